@@ -1,0 +1,2 @@
+namespace Dalbit.Engine;
+internal static class Placeholder { }
