@@ -1,0 +1,35 @@
+namespace Dalbit.Engine;
+
+/// <summary>Nine-slice border in pixels: the corners keep their size when the sprite stretches.</summary>
+public readonly record struct SliceBorder(int Left, int Top, int Right, int Bottom);
+
+/// <summary>A packaged picture. Its name is the last component of its path.</summary>
+public sealed class Sprite
+{
+    internal Sprite(string path, int width, int height, byte[] bytes)
+    {
+        Path = path;
+        Name = ResourcePath.NameOf(path);
+        Width = width;
+        Height = height;
+        Bytes = bytes;
+    }
+
+    public string Path { get; }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public SliceBorder? Slice { get; set; }
+
+    /// <summary>The encoded file, kept for the backend to decode.</summary>
+    public byte[] Bytes { get; }
+
+    /// <summary>Whatever the drawing backend keeps for this sprite (decoded pixels, a texture).</summary>
+    public object? BackendData { get; set; }
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

@@ -1,2 +1,0 @@
-namespace Dalbit.Engine;
-internal static class Placeholder { }

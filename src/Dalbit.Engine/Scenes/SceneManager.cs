@@ -1,0 +1,138 @@
+namespace Dalbit.Engine;
+
+/// <summary>
+/// Scenes by name. Loading takes effect at the end of the frame, after the calling handler has
+/// returned. A background load first prepares the scene's pictures off the main thread.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Game game;
+    private readonly Dictionary<string, Registration> scenes = [];
+    private string? requested;
+    private SceneLoadOperation? background;
+
+    internal SceneManager(Game game) => this.game = game;
+
+    private sealed record Registration(Action<Scene> Build, Func<Game, IReadOnlyList<string>>? Pictures);
+
+    public Scene? Active { get; private set; }
+
+    public string? ActiveSceneName => Active?.Name;
+
+    /// <summary>When set, background preparation runs on the main thread at the next frame end
+    /// (deterministic, for tests and tools).</summary>
+    public bool PrepareInline { get; set; }
+
+    public IEnumerable<string> Names => scenes.Keys;
+
+    /// <summary>Registers a scene built by a function; <paramref name="pictures"/> lists what a
+    /// background load decodes before the scene is built.</summary>
+    public void Register(string name, Action<Scene> build, Func<Game, IReadOnlyList<string>>? pictures = null) =>
+        scenes[name] = new Registration(build, pictures);
+
+    public void Load(string name)
+    {
+        if (!scenes.ContainsKey(name))
+        {
+            game.Log.EngineError($"No scene named {name}");
+            return;
+        }
+        requested = name;
+    }
+
+    public SceneLoadOperation LoadInBackground(string name)
+    {
+        var op = new SceneLoadOperation(name);
+        if (!scenes.TryGetValue(name, out var reg))
+        {
+            game.Log.EngineError($"No scene named {name}");
+            return op;
+        }
+        background = op;
+        var pictures = reg.Pictures?.Invoke(game) ?? [];
+        if (pictures.Count == 0)
+        {
+            op.Report(1f);
+        }
+        else if (!PrepareInline)
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                try
+                {
+                    game.Content.Prepare(pictures, op.Report);
+                }
+                catch (Exception ex)
+                {
+                    game.Log.Exception($"Preparing {name}", ex);
+                }
+                op.Report(1f);
+            });
+        }
+        else
+        {
+            pendingInline = (op, pictures);
+        }
+        return op;
+    }
+
+    private (SceneLoadOperation op, IReadOnlyList<string> pictures)? pendingInline;
+
+    internal void EndOfFrame()
+    {
+        if (pendingInline is { } p)
+        {
+            pendingInline = null;
+            game.Content.Prepare(p.pictures, p.op.Report);
+            p.op.Report(1f);
+        }
+        if (requested is { } name)
+        {
+            requested = null;
+            background = null;
+            Switch(name);
+            return;
+        }
+        if (background is { } op && op.Prepared && op.AllowActivation)
+        {
+            background = null;
+            Switch(op.SceneName);
+            op.IsDone = true;
+        }
+    }
+
+    private void Switch(string name)
+    {
+        if (Active is { } old)
+        {
+            old.Root.Destroy();
+            old.IsLive = false;
+        }
+        game.Lifecycle.ProcessRemovals();
+        var scene = new Scene(game, name);
+        try
+        {
+            scenes[name].Build(scene);
+        }
+        catch (Exception ex)
+        {
+            game.Log.Exception($"Building scene {name}", ex);
+        }
+        Active = scene;
+        scene.IsLive = true;
+        game.Lifecycle.Activate(scene.Root);
+    }
+
+    /// <summary>Keeps an object across scene changes; it is drawn above every scene.</summary>
+    public void DontDestroyOnLoad(ScreenObject o)
+    {
+        if (o.IsDestroyed || (o.OwnerScene is null && o.Parent == game.PersistentRoot))
+        {
+            return;
+        }
+        var world = o.WorldRect;
+        o.Reparent(game.PersistentRoot);
+        o.SetOwnerScene(null);
+        o.Rect = world;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Dalbit.Engine;
+
+/// <summary>Sends pointer events to the topmost hit target, walking up to the nearest control.</summary>
+internal sealed class PointerRouter(Game game)
+{
+    private Button? pressed;
+    private Slider? dragging;
+    private Button? hovered;
+
+    public void Down(Vector2 p)
+    {
+        var target = game.HitTest(p);
+        var control = target is null ? null : ControlOf(target);
+        switch (control)
+        {
+            case Button b when b.Interactable:
+                pressed = b;
+                b.State = Button.Look.Pressed;
+                break;
+            case Slider s:
+                dragging = s;
+                s.Dragging = true;
+                s.DragTo(p.X);
+                break;
+        }
+    }
+
+    public void Move(Vector2 p)
+    {
+        if (dragging is { IsAlive: true } s)
+        {
+            s.DragTo(p.X);
+        }
+    }
+
+    public void Up(Vector2 p)
+    {
+        if (dragging is not null)
+        {
+            if (dragging.IsAlive)
+            {
+                dragging.DragTo(p.X);
+                dragging.Dragging = false;
+            }
+            dragging = null;
+        }
+        var b = pressed;
+        pressed = null;
+        if (b is null)
+        {
+            return;
+        }
+        b.State = Button.Look.Normal;
+        var target = game.HitTest(p);
+        if (target is not null && ControlOf(target) == b && b.IsAlive && b.Object.ActiveInHierarchy)
+        {
+            b.Click();
+        }
+    }
+
+    public void Hover(Vector2 p)
+    {
+        var target = game.HitTest(p);
+        var now = target is null ? null : ControlOf(target) as Button;
+        if (hovered is not null && hovered != now && hovered != pressed)
+        {
+            hovered.State = Button.Look.Normal;
+        }
+        hovered = now;
+        if (now is not null && now != pressed && now.Interactable)
+        {
+            now.State = Button.Look.Hovered;
+        }
+    }
+
+    private static Component? ControlOf(ScreenObject o)
+    {
+        for (var n = o; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<Button>() is { } b)
+            {
+                return b;
+            }
+            if (n.GetComponent<Slider>() is { } s)
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+}
