@@ -6,17 +6,29 @@ namespace Dalbit.Engine.Window;
 /// <summary>
 /// One font face baked into a texture for a chosen set of code points. Baked large and drawn
 /// scaled down through mipmaps, so one atlas stays crisp at every text size and window size.
+/// Letters are rasterised once; a bigger set only rasterises the new ones and repacks.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterised at.</summary>
     public const int BaseSize = 64;
 
+    private const int Padding = 6;
+    private const int MaxWidth = 4096;
+
     private readonly byte[] file;
-    private readonly Dictionary<int, int> indexOf = [];
-    private Font font;
-    private bool loaded;
-    private int fallbackIndex = -1;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private Texture2D texture;
+
+    private sealed class Glyph
+    {
+        public int OffsetX;
+        public int OffsetY;
+        public int Width;
+        public int Height;
+        public byte* Pixels;
+        public Rectangle Rec;
+    }
 
     public FontAtlas(string name, byte[] file)
     {
@@ -29,88 +41,217 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public TrueTypeMetrics Metrics { get; }
 
-    public int GlyphCount => indexOf.Count;
+    public int GlyphCount => glyphs.Count;
 
-    public int TextureWidth => loaded ? font.Texture.Width : 0;
+    public int TextureWidth => texture.Width;
 
-    public int TextureHeight => loaded ? font.Texture.Height : 0;
+    public int TextureHeight => texture.Height;
 
-    public bool Contains(int codePoint) => indexOf.ContainsKey(codePoint);
+    /// <summary>The version of the wanted set this atlas was last brought up to.</summary>
+    public int BakedVersion { get; set; } = -1;
 
-    /// <summary>Bakes exactly these code points; false when the face could not be baked.</summary>
-    public bool Bake(IReadOnlyCollection<int> codePoints)
+    public bool Contains(int codePoint) => glyphs.ContainsKey(codePoint);
+
+    /// <summary>Adds letters: rasterises those not baked yet and repacks the texture. Main thread
+    /// only. Returns an error text, or null when every letter made it.</summary>
+    public string? Bake(IReadOnlyCollection<int> codePoints)
     {
-        var points = codePoints.ToArray();
-        Font next;
-        fixed (byte* data = file)
-        fixed (int* cps = points)
+        var fresh = codePoints.Where(c => !glyphs.ContainsKey(c) && Metrics.Has(c)).ToArray();
+        if (fresh.Length == 0 && texture.Id != 0)
         {
-            ReadOnlySpan<byte> ttf = ".ttf\0"u8;
-            fixed (byte* type = ttf)
-            {
-                next = Raylib.LoadFontFromMemory((sbyte*)type, data, file.Length, BaseSize, cps, points.Length);
-            }
+            return null;
         }
-        // On failure raylib hands back its built-in Latin font: never keep that one.
-        if (next.GlyphCount != points.Length || next.BaseSize != BaseSize || next.Texture.Id == 0)
-        {
-            if (next.Texture.Id != 0 && next.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.UnloadFont(next);
-            }
-            return false;
-        }
-        Raylib.GenTextureMipmaps(ref next.Texture);
-        Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
-        Unload();
-        font = next;
-        loaded = true;
-        indexOf.Clear();
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            indexOf[font.Glyphs[i].Value] = i;
-        }
-        fallbackIndex = indexOf.GetValueOrDefault('?', -1);
-        return true;
+        Rasterise(fresh);
+        return Pack();
     }
 
-    /// <summary>Draws one letter with its line box's top-left at <paramref name="topLeft"/>, in the
-    /// current drawing units. A letter not baked (yet) draws as '?'.</summary>
-    public void Draw(int codePoint, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    private void Rasterise(int[] codePoints)
     {
-        if (!loaded)
+        if (codePoints.Length == 0)
         {
             return;
         }
-        if (!indexOf.TryGetValue(codePoint, out int i))
+        GlyphInfo* infos;
+        fixed (byte* data = file)
+        fixed (int* cps = codePoints)
         {
-            i = fallbackIndex;
-            if (i < 0)
-            {
-                return;
-            }
+            infos = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codePoints.Length, FontType.Default);
         }
-        var rec = font.Recs[i];
-        var glyph = font.Glyphs[i];
-        float scale = size / font.BaseSize;
-        float pad = font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dst = new Rectangle(
-            topLeft.X + (glyph.OffsetX - pad) * scale,
-            topLeft.Y + (glyph.OffsetY - pad) * scale,
-            src.Width * scale,
-            src.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+        if (infos == null)
+        {
+            return;
+        }
+        for (int i = 0; i < codePoints.Length; i++)
+        {
+            var info = infos[i];
+            // Raylib's images are 8-bit coverage; spaces come with a blank picture we do not need.
+            bool blank = info.Image.Data == null || info.Value == ' ';
+            if (blank && info.Image.Data != null)
+            {
+                Raylib.UnloadImage(info.Image);
+            }
+            glyphs[info.Value] = new Glyph
+            {
+                OffsetX = info.OffsetX,
+                OffsetY = info.OffsetY,
+                Width = blank ? 0 : info.Image.Width,
+                Height = blank ? 0 : info.Image.Height,
+                Pixels = blank ? null : (byte*)info.Image.Data,
+            };
+        }
+        Raylib.MemFree(infos);
     }
 
-    public void Dispose() => Unload();
-
-    private void Unload()
+    private string? Pack()
     {
-        if (loaded)
+        var list = glyphs.Values.ToArray();
+        var (width, height, at) = AtlasPacker.Pack(list.Select(g => (g.Width, g.Height)).ToArray(), Padding, MaxWidth);
+        string? problem = null;
+        if (height > MaxWidth * 2)
         {
-            Raylib.UnloadFont(font);
-            loaded = false;
+            problem = $"{Name}: {list.Length} letters do not fit one texture";
+            height = MaxWidth * 2;
         }
+        int levels = MipLevels(width, height);
+        var pixels = new byte[MipChainBytes(width, height, levels)];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var g = list[i];
+            var (x, y) = (at[i].X, at[i].Y);
+            if (g.Width == 0 || y + g.Height > height)
+            {
+                g.Rec = new Rectangle(x, y, 0, 0);
+                continue;
+            }
+            g.Rec = new Rectangle(x, y, g.Width, g.Height);
+            for (int row = 0; row < g.Height; row++)
+            {
+                int to = ((y + row) * width + x) * 2;
+                byte* from = g.Pixels + row * g.Width;
+                for (int col = 0; col < g.Width; col++)
+                {
+                    pixels[to + col * 2] = 255;
+                    pixels[to + col * 2 + 1] = from[col];
+                }
+            }
+        }
+        BuildMipChain(pixels, width, height, levels);
+        Texture2D next;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            next = Raylib.LoadTextureFromImage(image);
+        }
+        if (next.Id == 0)
+        {
+            return $"{Name}: the atlas texture ({width}x{height}) could not be made";
+        }
+        Raylib.SetTextureFilter(next, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(next, TextureWrap.Clamp);
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+        texture = next;
+        return problem;
+    }
+
+    internal static int MipLevels(int width, int height)
+    {
+        int levels = 1;
+        while (width > 1 || height > 1)
+        {
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+            levels++;
+        }
+        return levels;
+    }
+
+    private static int MipChainBytes(int width, int height, int levels)
+    {
+        int total = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            total += width * height * 2;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return total;
+    }
+
+    /// <summary>Fills the smaller levels after the first by averaging 2x2 blocks of coverage.
+    /// Built here rather than by the GPU: software GL takes ages over it.</summary>
+    internal static void BuildMipChain(byte[] pixels, int width, int height, int levels)
+    {
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 2;
+            for (int y = 0; y < h; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    int sum = pixels[from + (y0 * width + x0) * 2 + 1] + pixels[from + (y0 * width + x1) * 2 + 1]
+                        + pixels[from + (y1 * width + x0) * 2 + 1] + pixels[from + (y1 * width + x1) * 2 + 1];
+                    int at = to + (y * w + x) * 2;
+                    pixels[at] = 255;
+                    pixels[at + 1] = (byte)((sum + 2) / 4);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
+    }
+
+    /// <summary>Draws one letter with its line box's top-left at <paramref name="topLeft"/>, in the
+    /// current drawing units. A letter not baked draws as '?'.</summary>
+    public void Draw(int codePoint, Vector2 topLeft, float size, Raylib_cs.Color tint)
+    {
+        if (texture.Id == 0 || (!glyphs.TryGetValue(codePoint, out var g) && !glyphs.TryGetValue('?', out g)))
+        {
+            return;
+        }
+        if (g.Rec.Width <= 0)
+        {
+            return;
+        }
+        float scale = size / BaseSize;
+        var src = new Rectangle(g.Rec.X - Padding, g.Rec.Y - Padding, g.Rec.Width + 2 * Padding, g.Rec.Height + 2 * Padding);
+        var dst = new Rectangle(
+            topLeft.X + (g.OffsetX - Padding) * scale,
+            topLeft.Y + (g.OffsetY - Padding) * scale,
+            src.Width * scale,
+            src.Height * scale);
+        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, tint);
+    }
+
+    public void Dispose()
+    {
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadTexture(texture);
+            texture = default;
+        }
+        foreach (var g in glyphs.Values)
+        {
+            if (g.Pixels != null)
+            {
+                Raylib.MemFree(g.Pixels);
+                g.Pixels = null;
+            }
+        }
+        glyphs.Clear();
     }
 }

@@ -17,7 +17,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
     private readonly HashSet<int> unsupported = [];
     private readonly Action<string> info;
     private readonly Action<string> error;
-    private bool grown = true;
+    private int version;
 
     public FontLibrary(byte[] regular, byte[] bold, Action<string> info, Action<string> error)
     {
@@ -25,10 +25,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         Bold = new FontAtlas("NanumGothicBold", bold);
         this.info = info;
         this.error = error;
-        for (int c = 0x20; c < 0x7F; c++)
-        {
-            wanted.Add(c);
-        }
+        wanted.UnionWith(Basics());
         for (int c = 0x3131; c <= 0x3163; c++)
         {
             wanted.Add(c);
@@ -39,8 +36,6 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
     public FontAtlas Regular { get; }
 
     public FontAtlas Bold { get; }
-
-    public FontAtlas Face(bool bold) => bold ? Bold : Regular;
 
     /// <summary>Advance in canvas units: the regular face's advance at its base size, scaled.</summary>
     public float Advance(int codePoint, float size)
@@ -73,7 +68,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
                 if (Regular.Metrics.Has(c))
                 {
                     wanted.Add(c);
-                    grown = true;
+                    version++;
                 }
                 else if (unsupported.Add(c))
                 {
@@ -87,34 +82,67 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         }
     }
 
-    /// <summary>Rebuilds both atlases when the set grew since the last bake. Main thread only.</summary>
-    public void RebuildIfGrown()
+    /// <summary>Brings the atlases up to date before a frame is drawn, so each rebuilds at most
+    /// once a frame: the regular face has every letter asked for so far; the bold face bakes only
+    /// the letters of the bold texts about to be drawn. Main thread only.</summary>
+    public void Prepare(IEnumerable<string> boldTexts)
     {
-        int[] points;
+        int[]? points = null;
         lock (gate)
         {
-            if (!grown)
+            if (Regular.BakedVersion != version)
             {
-                return;
+                points = [.. wanted];
+                Regular.BakedVersion = version;
             }
-            grown = false;
-            points = [.. wanted.Order()];
         }
-        var clock = Stopwatch.StartNew();
-        foreach (var face in new[] { Regular, Bold })
+        if (points is not null)
         {
-            var own = points.Where(face.Metrics.Has).ToArray();
-            if (!face.Bake(own))
+            Rebake(Regular, points);
+        }
+        HashSet<int>? fresh = Bold.GlyphCount == 0 ? [.. Basics()] : null;
+        foreach (var text in boldTexts)
+        {
+            foreach (var rune in text.EnumerateRunes())
             {
-                error($"Could not bake the {face.Name} font for {own.Length} letters; keeping the previous atlas");
-            }
-            else if (own.Count(c => !face.Contains(c)) is > 0 and var lacking)
-            {
-                error($"The {face.Name} atlas lacks {lacking} of {own.Length} letters; they are drawn as '?'");
+                if (rune.Value > ' ' && !Bold.Contains(rune.Value) && Bold.Metrics.Has(rune.Value))
+                {
+                    (fresh ??= []).Add(rune.Value);
+                }
             }
         }
-        info($"Font atlas: {points.Length} letters at {FontAtlas.BaseSize} px, regular {Regular.TextureWidth}x{Regular.TextureHeight}, " +
-            $"bold {Bold.TextureWidth}x{Bold.TextureHeight}, baked in {clock.ElapsedMilliseconds} ms");
+        if (fresh is not null)
+        {
+            Rebake(Bold, fresh);
+        }
+    }
+
+    public FontAtlas Face(bool bold) => bold ? Bold : Regular;
+
+    private void Rebake(FontAtlas face, IReadOnlyCollection<int> add)
+    {
+        var clock = Stopwatch.StartNew();
+        int before = face.GlyphCount;
+        var problem = face.Bake(add);
+        info($"Font atlas {face.Name}: {face.GlyphCount} letters ({face.GlyphCount - before} new) at {FontAtlas.BaseSize} px, " +
+            $"{face.TextureWidth}x{face.TextureHeight}, in {clock.ElapsedMilliseconds} ms");
+        if (problem is not null)
+        {
+            error(problem);
+        }
+        int lacking = add.Count(c => face.Metrics.Has(c) && !face.Contains(c));
+        if (lacking > 0)
+        {
+            error($"The {face.Name} atlas lacks {lacking} of {add.Count} letters; they are drawn as '?'");
+        }
+    }
+
+    private static IEnumerable<int> Basics()
+    {
+        for (int c = 0x20; c < 0x7F; c++)
+        {
+            yield return c;
+        }
     }
 
     public void Dispose()

@@ -28,6 +28,9 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 return;
             }
         }
+        // Mipmaps keep big pictures smooth when the window shows them much smaller; made here on
+        // the CPU (often on a loading thread) since software GL builds them very slowly.
+        Raylib.ImageMipmaps(ref image);
         var pixels = new SpritePixels { Decoded = image };
         lock (decoded)
         {
@@ -64,9 +67,9 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 sprite.BackendData = new SpritePixels { Failed = true };
                 return null;
             }
-            // Mipmaps keep big pictures smooth when the window shows them much smaller.
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             pixels.Texture = texture;
             uploaded.Add(texture);
             return texture;

@@ -126,7 +126,6 @@ public sealed class WindowHost : IDisposable
                 ToggleFullScreen();
             }
             Guard("Frame", () => game.Step(Raylib.GetFrameTime()));
-            fonts.RebuildIfGrown();
             var fit = Fit();
             Draw(fit);
             if (first)

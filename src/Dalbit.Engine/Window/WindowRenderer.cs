@@ -17,6 +17,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
     public void Draw(Game game, CanvasFit fit)
     {
         this.fit = fit;
+        fonts.Prepare(BoldTexts(game));
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
         foreach (var root in game.DrawRoots)
@@ -24,6 +25,20 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
             DrawObject(root, 0, 0, 1f);
         }
         Raylib.EndMode2D();
+    }
+
+    private static IEnumerable<string> BoldTexts(Game game)
+    {
+        foreach (var o in game.ShownObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Text { Bold: true, IsDestroyed: false } t && t.Value.Length > 0)
+                {
+                    yield return t.Value;
+                }
+            }
+        }
     }
 
     private void DrawObject(ScreenObject o, float ox, float oy, float alpha)
