@@ -163,6 +163,21 @@ internal sealed unsafe class FontAtlas : IDisposable
         return problem;
     }
 
+    /// <summary>The advance the rasteriser itself gives a letter at the base size.</summary>
+    internal static int RasterisedAdvance(byte[] file, int codePoint)
+    {
+        fixed (byte* data = file)
+        {
+            var glyph = Raylib.LoadFontData(data, file.Length, BaseSize, &codePoint, 1, FontType.Default);
+            int advance = glyph == null ? -1 : glyph[0].AdvanceX;
+            if (glyph != null)
+            {
+                Raylib.UnloadFontData(glyph, 1);
+            }
+            return advance;
+        }
+    }
+
     internal static int MipLevels(int width, int height)
     {
         int levels = 1;

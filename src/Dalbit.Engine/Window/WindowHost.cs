@@ -30,11 +30,11 @@ public sealed class WindowHost : IDisposable
     private float aspect;
     private bool quitAsked;
 
-    private WindowHost(WindowOptions options, byte[] regular, byte[] bold, ExitSignals signals)
+    private WindowHost(WindowOptions options, FontLibrary fonts, ExitSignals signals)
     {
         this.options = options;
         this.signals = signals;
-        fonts = new FontLibrary(regular, bold, Say, Complain);
+        this.fonts = fonts;
         sprites = new SpriteTextures(Complain);
         audio = new RaylibAudio(Say, Complain);
         renderer = new WindowRenderer(fonts, sprites);
@@ -65,7 +65,17 @@ public sealed class WindowHost : IDisposable
         {
             return 3;
         }
-        if (DisplayProblem() is { } problem)
+        FontLibrary fonts;
+        try
+        {
+            fonts = new FontLibrary(regular, bold, Say, Complain);
+        }
+        catch (InvalidDataException ex)
+        {
+            Console.Error.WriteLine($"Dalbit: a font file in {Path.Combine(options.AssetsRoot, "Fonts")} is damaged: {ex.Message}");
+            return 3;
+        }
+        if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine($"Dalbit: {problem}");
             return 4;
@@ -77,15 +87,9 @@ public sealed class WindowHost : IDisposable
             return 4;
         }
         int code;
-        try
+        using (var host = new WindowHost(options, fonts, signals))
         {
-            using var host = new WindowHost(options, regular, bold, signals);
             code = host.Loop(configure, firstScene, () => startedAt + sinceStart.Elapsed);
-        }
-        catch (InvalidDataException ex)
-        {
-            Console.Error.WriteLine($"Dalbit: a font file is damaged: {ex.Message}");
-            code = 3;
         }
         Raylib.CloseWindow();
         return code;
@@ -258,17 +262,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(180, 350);
         return true;
-    }
-
-    private static string? DisplayProblem()
-    {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            return "no display: DISPLAY is not set (start it from a desktop session, or under Xvfb)";
-        }
-        return null;
     }
 
     private static bool TryReadFont(string assetsRoot, string file, out byte[] bytes)
