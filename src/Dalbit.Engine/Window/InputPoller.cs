@@ -42,7 +42,8 @@ internal sealed class InputPoller
         {
             input.PointerUp(p);
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Back))
+        // A mouse's thumb button arrives as the side button on X11 and Windows.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
         {
             input.KeyDown(Key.Back);
         }
