@@ -208,7 +208,7 @@ public sealed class Game
             {
                 if (c.Created && !c.IsDestroyed)
                 {
-                    Lifecycle.SafeCall(c, c.OnApplicationQuit, "OnApplicationQuit");
+                    Lifecycle.SafeCall(c, c.RunApplicationQuit, "OnApplicationQuit");
                 }
             }
         }

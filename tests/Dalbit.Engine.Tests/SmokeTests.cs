@@ -1,2 +1,3 @@
 namespace Dalbit.Engine.Tests;
+
 public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }
