@@ -142,4 +142,27 @@ public class SceneTests
         stage.Host.Frame();
         Assert.Equal(["popup click", "cover click"], stage.JournalWithoutUpdates.Where(e => e.EndsWith("click")));
     }
+
+    [Fact]
+    public void An_object_kept_while_its_scene_is_being_built_comes_alive_with_the_scene()
+    {
+        using var stage = Stage.Start((stage, scene) =>
+        {
+            var popup = scene.Add("Popup", new Rect(0, 0, 100, 100));
+            stage.Game.Scenes.DontDestroyOnLoad(popup);
+            popup.Add(new Probe("Popup", stage.Journal)
+            {
+                WhenCreated = p => p.Note(p.Game.Find("Later") is null ? "scene half built" : "scene built"),
+            });
+            popup.Child("Inner").Add(new Probe("Inner", stage.Journal));
+            scene.Add("Later").Add(new Probe("Later", stage.Journal));
+        });
+        stage.Host.Frame();
+
+        Assert.Equal(
+            ["Later.created", "Later.shown", "Popup.created", "Popup.scene built", "Popup.shown", "Inner.created", "Inner.shown"],
+            stage.Journal.Take(7));
+        Assert.Equal(["Later.start", "Popup.start", "Inner.start"], stage.Journal.Where(e => e.EndsWith(".start")));
+        Assert.Same(stage.Game.PersistentRoot, stage.Object("Popup").Parent);
+    }
 }
