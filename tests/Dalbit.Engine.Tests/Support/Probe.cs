@@ -23,36 +23,36 @@ public sealed class Probe(string tag, List<string> journal) : Component
     /// <summary>Writes into the journal, for tasks and click handlers.</summary>
     public void Note(string what) => Journal.Add($"{Tag}.{what}");
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Note("created");
         WhenCreated?.Invoke(this);
     }
 
-    protected internal override void OnShown()
+    protected override void OnShown()
     {
         Note("shown");
         WhenShown?.Invoke(this);
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Note("start");
         WhenStarted?.Invoke(this);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         Updates++;
         Note("update");
         WhenUpdated?.Invoke(this);
     }
 
-    protected internal override void OnHidden()
+    protected override void OnHidden()
     {
         Note("hidden");
         WhenHidden?.Invoke(this);
     }
 
-    protected internal override void OnDestroyed() => Note("destroyed");
+    protected override void OnDestroyed() => Note("destroyed");
 }
