@@ -8,6 +8,7 @@ public sealed class TaskScheduler
 {
     private readonly Game game;
     private readonly List<TaskHandle> tasks = [];
+    private readonly List<TaskHandle> snapshot = [];
     private bool compactDue;
 
     internal TaskScheduler(Game game) => this.game = game;
@@ -61,24 +62,30 @@ public sealed class TaskScheduler
     internal void ResumeFixedTick()
     {
         long tick = game.Time.FixedTicks;
-        foreach (var t in Snapshot())
+        var due = Snapshot();
+        for (int i = 0; i < due.Count; i++)
         {
+            var t = due[i];
             if (t.IsRunning && t.Child is null && t.Current is Wait.FixedTickWait && t.YieldTick < tick)
             {
                 Step(t);
             }
         }
+        due.Clear();
     }
 
     internal void ResumeFrame()
     {
-        foreach (var t in Snapshot())
+        var due = Snapshot();
+        for (int i = 0; i < due.Count; i++)
         {
+            var t = due[i];
             if (t.IsRunning && IsReady(t))
             {
                 Step(t);
             }
         }
+        due.Clear();
         if (compactDue)
         {
             tasks.RemoveAll(t => !t.IsRunning);
@@ -86,7 +93,14 @@ public sealed class TaskScheduler
         }
     }
 
-    private TaskHandle[] Snapshot() => tasks.ToArray();
+    /// <summary>The tasks as they stand before a pass: tasks started during the pass wait for
+    /// the next one. One reused list, since the two passes never run inside each other.</summary>
+    private List<TaskHandle> Snapshot()
+    {
+        snapshot.Clear();
+        snapshot.AddRange(tasks);
+        return snapshot;
+    }
 
     private bool IsReady(TaskHandle t)
     {
