@@ -29,10 +29,13 @@ public sealed class TaskScheduler
         return task;
     }
 
+    // Stopping disposes the iterator, which runs its finally blocks; those may start tasks, so
+    // these loops go by index over a list that can grow under them.
     internal void StopNamed(Component owner, string name)
     {
-        foreach (var t in tasks)
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var t = tasks[i];
             if (t.IsRunning && t.Owner == owner && t.Name == name)
             {
                 Finish(t);
@@ -50,8 +53,9 @@ public sealed class TaskScheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var t in tasks)
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var t = tasks[i];
             if (t.IsRunning && t.Owner == owner)
             {
                 Finish(t);
@@ -187,8 +191,7 @@ public sealed class TaskScheduler
         {
             if (!t.Executing && !t.Disposed)
             {
-                t.Disposed = true;
-                (t.Routine as IDisposable)?.Dispose();
+                Dispose(t);
             }
             return;
         }
@@ -201,8 +204,21 @@ public sealed class TaskScheduler
         // A task stopped from inside its own step runs on to its next wait; it is disposed after.
         if (!t.Executing)
         {
-            t.Disposed = true;
+            Dispose(t);
+        }
+    }
+
+    /// <summary>Runs the iterator's finally blocks; one that throws is logged like any task failure.</summary>
+    private void Dispose(TaskHandle t)
+    {
+        t.Disposed = true;
+        try
+        {
             (t.Routine as IDisposable)?.Dispose();
+        }
+        catch (Exception ex)
+        {
+            game.Log.Exception($"{t.Owner.GetType().Name} task {t.Name ?? t.Routine.GetType().Name} cleanup", ex);
         }
     }
 }
