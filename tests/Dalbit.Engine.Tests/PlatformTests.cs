@@ -85,6 +85,7 @@ public class PlatformTests
     [Fact]
     public void The_version_text_is_the_informational_version_without_build_metadata()
     {
-        Assert.Equal("1.0.0", DesktopPlatform.VersionText(typeof(Game).Assembly));
+        var assembly = typeof(Game).Assembly;
+        Assert.Equal(assembly.GetName().Version!.ToString(3), DesktopPlatform.VersionText(assembly));
     }
 }

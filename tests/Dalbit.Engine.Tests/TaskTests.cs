@@ -328,4 +328,75 @@ public class TaskTests
             throw new InvalidOperationException("boom " + where);
         }
     }
+
+    [Theory]
+    [InlineData("stop all")]
+    [InlineData("stop by name")]
+    [InlineData("hide")]
+    public void A_task_whose_cleanup_starts_another_can_be_stopped(string how)
+    {
+        using var stage = Stage.WithProbes("P");
+        var p = stage.Probe("P");
+        var task = p.StartTask("typing", WithCleanup(p));
+        var other = p.StartTask(Count(p, "other"));
+
+        switch (how)
+        {
+            case "stop all": p.StopAllTasks(); break;
+            case "stop by name": p.StopTask("typing"); break;
+            case "hide": p.Object.Hide(); break;
+        }
+        stage.Host.Frame();
+
+        Assert.False(task!.IsRunning);
+        Assert.Contains("P.cleanup", stage.Journal);
+        Assert.Equal(how == "stop by name", other!.IsRunning);
+
+        static IEnumerator WithCleanup(Probe p)
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                p.Note("cleanup");
+                if (p.Object.ActiveInHierarchy)
+                {
+                    p.StartTask(FramesThenEnd(p, "after cleanup", 1));
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_task_whose_cleanup_throws_is_logged_when_stopped()
+    {
+        using var stage = Stage.WithProbes("P");
+        var p = stage.Probe("P");
+        var task = p.StartTask(BrokenCleanup());
+
+        p.Object.Hide();
+
+        Assert.False(task!.IsRunning);
+        Assert.Contains(stage.Errors, e => e.Contains("broken cleanup"));
+
+        static IEnumerator BrokenCleanup()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                throw new InvalidOperationException("broken cleanup");
+            }
+        }
+    }
 }
