@@ -49,5 +49,5 @@ public sealed class AudioPlayer : Component
     /// <summary>A clip that does not loop stops by itself when it ends.</summary>
     public void Finished() => IsPlaying = false;
 
-    protected internal override void OnDestroyed() => Stop();
+    protected override void OnDestroyed() => Stop();
 }

@@ -29,20 +29,36 @@ public abstract class Component
 
     internal void Attach(ScreenObject o) => owner = o;
 
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
-    protected internal virtual void OnShown() { }
+    protected virtual void OnShown() { }
 
-    protected internal virtual void OnHidden() { }
+    protected virtual void OnHidden() { }
 
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>Called on every live component when the application is about to quit.</summary>
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void RunCreated() => OnCreated();
+
+    internal void RunShown() => OnShown();
+
+    internal void RunHidden() => OnHidden();
+
+    internal void RunStart() => OnStart();
+
+    internal void RunUpdate() => OnUpdate();
+
+    internal void RunDestroyed() => OnDestroyed();
+
+    internal void RunApplicationQuit() => OnApplicationQuit();
+
+    internal void RunCopied(Func<object?, object?> remap) => OnCopied(remap);
 
     /// <summary>Starts a cooperative task: it runs at once up to its first wait.</summary>
     public TaskHandle? StartTask(IEnumerator routine) => Game.Tasks.Start(this, routine, null);
@@ -72,7 +88,7 @@ public abstract class Component
     }
 
     /// <summary>Lets a component fix up state that a shallow copy would share with its template.</summary>
-    protected internal virtual void OnCopied(Func<object?, object?> remap) { }
+    protected virtual void OnCopied(Func<object?, object?> remap) { }
 
     public override string ToString() => $"{GetType().Name} on {owner?.Name ?? "(detached)"}";
 }

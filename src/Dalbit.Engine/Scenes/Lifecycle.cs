@@ -39,13 +39,13 @@ internal sealed class Lifecycle(Game game)
         if (!c.Created)
         {
             c.Created = true;
-            SafeCall(c, c.OnCreated, "OnCreated");
+            SafeCall(c, c.RunCreated, "OnCreated");
         }
         if (c.IsDestroyed || !c.Object.ActiveInHierarchy)
         {
             return;
         }
-        SafeCall(c, c.OnShown, "OnShown");
+        SafeCall(c, c.RunShown, "OnShown");
         if (!c.Started && !c.StartQueued && !c.IsDestroyed)
         {
             c.StartQueued = true;
@@ -60,7 +60,7 @@ internal sealed class Lifecycle(Game game)
             if (c.Created && !c.IsDestroyed)
             {
                 game.Tasks.StopAll(c);
-                SafeCall(c, c.OnHidden, "OnHidden");
+                SafeCall(c, c.RunHidden, "OnHidden");
             }
         }
         foreach (var child in root.Children.ToArray())
@@ -94,7 +94,7 @@ internal sealed class Lifecycle(Game game)
             }
             c.StartQueued = false;
             c.Started = true;
-            SafeCall(c, c.OnStart, "OnStart");
+            SafeCall(c, c.RunStart, "OnStart");
         }
     }
 
@@ -118,7 +118,16 @@ internal sealed class Lifecycle(Game game)
             var c = comps[i];
             if (c.Started && !c.IsDestroyed && o.ActiveInHierarchy)
             {
-                SafeCall(c, c.OnUpdate, "OnUpdate");
+                // Called directly rather than through SafeCall: a delegate per component per
+                // frame is most of a frame's garbage.
+                try
+                {
+                    c.RunUpdate();
+                }
+                catch (Exception ex)
+                {
+                    game.Log.Exception($"{c.GetType().Name}.OnUpdate", ex);
+                }
             }
         }
         var kids = o.Children;

@@ -242,7 +242,7 @@ public sealed class ScreenObject
             {
                 c.IsDestroyed = true;
                 Game.Tasks.StopAll(c);
-                Game.Lifecycle.SafeCall(c, c.OnDestroyed, "OnDestroyed");
+                Game.Lifecycle.SafeCall(c, c.RunDestroyed, "OnDestroyed");
             }
         }
         foreach (var child in children)
@@ -263,9 +263,9 @@ public sealed class ScreenObject
         Game.Tasks.StopAll(component);
         if (wasShown)
         {
-            Game.Lifecycle.SafeCall(component, component.OnHidden, "OnHidden");
+            Game.Lifecycle.SafeCall(component, component.RunHidden, "OnHidden");
         }
-        Game.Lifecycle.SafeCall(component, component.OnDestroyed, "OnDestroyed");
+        Game.Lifecycle.SafeCall(component, component.RunDestroyed, "OnDestroyed");
         Game.Lifecycle.QueueRemoval(this);
     }
 
@@ -303,7 +303,7 @@ public sealed class ScreenObject
             if (source is Component && target is Component c)
             {
                 ComponentCopier.RemapFields(c, Remap);
-                c.OnCopied(Remap);
+                c.RunCopied(Remap);
             }
         }
         parent.children.Add(copy);

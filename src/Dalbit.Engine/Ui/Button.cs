@@ -65,9 +65,9 @@ public sealed class Button : Component
         }
     }
 
-    protected internal override void OnHidden() => State = Look.Normal;
+    protected override void OnHidden() => State = Look.Normal;
 
-    protected internal override void OnCopied(Func<object?, object?> remap)
+    protected override void OnCopied(Func<object?, object?> remap)
     {
         bindings = bindings.Select(b => b.Remap(remap)).ToList();
         State = Look.Normal;

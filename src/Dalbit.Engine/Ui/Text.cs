@@ -59,5 +59,5 @@ public sealed class Text : Component
             ? TextLayout.Wrap(value, Size, Object.Rect.W, Game.TextMeasure)
             : value.Replace("\r", "").Split('\n').Select(l => new TextLayout.Line(l, TextLayout.Measure(l, Size, Game.TextMeasure))).ToList();
 
-    protected internal override void OnCreated() => Game.TextMeasure.Require(value);
+    protected override void OnCreated() => Game.TextMeasure.Require(value);
 }

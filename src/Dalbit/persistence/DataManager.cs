@@ -1,0 +1,198 @@
+using System.Collections;
+using Dalbit.Engine;
+using Dalbit.Shell;
+
+namespace Dalbit.Persistence;
+
+/// <summary>
+/// Owner of the persistent data for the whole run: the live records, the file store, the start-up
+/// data sequence, sign-up on the device and the new-story reset.
+/// </summary>
+public sealed class DataManager : Component
+{
+    public static DataManager? ins;
+
+    public StoryData slotData = new();
+    public NoticeData noticeData = new();
+    public User user = new();
+    public SettingData settingData = new();
+
+    public const string tempPath = "slotData.wux";
+    public const string slotPath = "_slot.wux";
+    public const string noticePath = "Notice.wux";
+    public const string userPath = "user.wux";
+    public const string settingPath = "setting.wux";
+
+    public bool debugMode = true;
+
+    public const string mainSceneName = "01Main";
+    public const string loadingSceneName = "02Loading";
+    public const string gameSceneName = "03Game";
+
+    public const string Internet = "android.permission.INTERNET";
+    public const string AccessWifi = "android.permission.ACCESS_WIFI_STATE";
+    public const string BindGet = "com.google.android.finsky.permission.BIND_GET_INSTALL_REFERRER_SERVICE";
+    public const string ReadPhone = "android.permission.READ_PHONE_STATE";
+    public const string GetAccounts = "android.permission.GET_ACCOUNTS";
+
+    private RecordStore? store;
+
+    private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory);
+
+    public void Save<T>(T data, string filePath) where T : class => Store.Save(data, filePath);
+
+    public T? Load<T>(string filePath) where T : class => Store.Load<T>(filePath);
+
+    /// <summary>Whether a data file exists in the data directory.</summary>
+    public bool Exists(string filePath) => Store.Exists(filePath);
+
+    protected override void OnCreated()
+    {
+        // Every instance applies its own flag, also a copy that then removes itself.
+        Game.Log.Enabled = debugMode;
+        if (ins is { IsAlive: true })
+        {
+            Object.Destroy(this);
+            return;
+        }
+        ins = this;
+    }
+
+    protected override void OnStart()
+    {
+        Game.Scenes.DontDestroyOnLoad(Object);
+        user = ReadOrCreate(user, userPath);
+        settingData = ReadOrCreate(settingData, settingPath);
+        Save(slotData, tempPath);
+        if (!settingData.agreement && PopUpManager.ins is { } popups)
+        {
+            popups.agreement.Show();
+        }
+        StartTask(GetUser());
+    }
+
+    /// <summary>
+    /// Reads a start-up record, or writes the held one when its file is missing. A file that cannot
+    /// be read is kept aside under another name and the held record takes its place, so one bad
+    /// file does not stop sign-up and the rest of the start-up at every launch.
+    /// </summary>
+    public T ReadOrCreate<T>(T held, string fileName) where T : class
+    {
+        if (Exists(fileName))
+        {
+            try
+            {
+                if (Load<T>(fileName) is { } read)
+                {
+                    return read;
+                }
+                Game.Log.Error($"{fileName} holds no record; starting it afresh");
+            }
+            catch (Exception ex) when (ex is InvalidDataException or RecordTypeMismatchException)
+            {
+                Game.Log.Error($"{fileName} cannot be read ({ex.Message}); starting it afresh");
+            }
+            try
+            {
+                var aside = Store.SetAside(fileName);
+                Game.Log.Error($"{fileName} kept aside as {aside}");
+            }
+            catch (IOException ex)
+            {
+                Game.Log.Error($"{fileName} could not be kept aside: {ex.Message}");
+            }
+        }
+        Save(held, fileName);
+        return held;
+    }
+
+    public IEnumerator GetUser()
+    {
+        if (user.signUp == "")
+        {
+            Game.Log.Info("데이터 없음, 신규가입을 진행");
+            StartTask(SignUp(""));
+            Save(user, userPath);
+        }
+        else
+        {
+            Game.Log.Info("데이터 있음");
+        }
+        yield return Wait.NextFrame;
+    }
+
+    /// <summary>Signs the player up on this device only; nothing is sent anywhere.</summary>
+    public IEnumerator SignUp(string name)
+    {
+        user.signUp = "signUp";
+        user.uid = Game.Platform.DeviceId;
+        user.coin = 0;
+        user.free_coin = 0;
+        user.slot = 2;
+        user.gallery = "";
+        user.last_name = name;
+        user.version = Game.Platform.Version;
+        yield return Wait.NextFrame;
+    }
+
+    public void NewStory()
+    {
+        slotData.lastLine = 0;
+        slotData.isFade = false;
+        slotData.lastMotion = 0;
+        slotData.subFade = false;
+        slotData.lastName = null;
+        slotData.lastBack = null;
+        slotData.lastPlace = null;
+        slotData.lastBGM = null;
+        slotData.lastMainImg = null;
+        slotData.lastSubImg = null;
+        slotData.script = "main_1";
+        slotData.lastTalk = null;
+        slotData.slotStory = null;
+        slotData.slotTime = null;
+        SaveLoadManager.storyFile = tempPath;
+        Save(slotData, tempPath);
+    }
+
+    public void SelectCheck(bool select)
+    {
+        if (!select)
+        {
+            Game.Log.Info("요청거절됨");
+        }
+    }
+
+    /// <summary>Records the player's acceptance of the agreement and closes its popup.</summary>
+    public void AcceptAgreement()
+    {
+        settingData.agreement = true;
+        Save(settingData, settingPath);
+        PopUpManager.ins?.agreement.Hide();
+    }
+
+    public void PermissionCheck()
+    {
+        Game.Log.Info("PermissionCheck");
+        StartTask(C_PermissionCheck());
+    }
+
+    public IEnumerator C_PermissionCheck()
+    {
+        string[] permissions = [Internet, AccessWifi, BindGet, ReadPhone, GetAccounts];
+        for (int k = 1; k <= permissions.Length; k++)
+        {
+            var p = permissions[k - 1];
+            if (Game.Platform.HasPermission(p))
+            {
+                Game.Log.Info($"PermissionCheck {k} True");
+                continue;
+            }
+            Game.Log.Info($"PermissionCheck {k} False");
+            Game.Platform.RequestPermission(p);
+            yield return Wait.Seconds(0.2f);
+            yield return Wait.Until(() => Game.Platform.HasFocus);
+        }
+        Game.Log.Info("Done");
+    }
+}

@@ -1,0 +1,48 @@
+using Dalbit.Engine;
+using Dalbit.Persistence;
+
+namespace Dalbit.Presentation;
+
+/// <summary>The music player and the effect player, the main-menu music and the click sound.</summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? ins;
+
+    public AudioPlayer bgmPlayer = null!;
+    public AudioPlayer fxPlayer = null!;
+    public AudioClip? mainBGM;
+    public AudioClip? click;
+
+    protected override void OnCreated()
+    {
+        if (ins is { IsAlive: true })
+        {
+            Object.Destroy(this);
+            return;
+        }
+        ins = this;
+    }
+
+    protected override void OnStart()
+    {
+        Game.Scenes.DontDestroyOnLoad(Object);
+        MainBgm();
+        if (DataManager.ins is { } data)
+        {
+            bgmPlayer.Volume = data.settingData.bgmValue;
+            fxPlayer.Volume = data.settingData.fxValue;
+        }
+    }
+
+    public void MainBgm()
+    {
+        bgmPlayer.Clip = mainBGM;
+        bgmPlayer.Play();
+    }
+
+    public void ClickSound()
+    {
+        fxPlayer.Clip = click;
+        fxPlayer.Play();
+    }
+}

@@ -1,0 +1,66 @@
+using Dalbit.Engine;
+
+namespace Dalbit.Shell;
+
+/// <summary>The app-wide popups and the stack of what was opened through it. The stack holds
+/// references only: it never owns or destroys the popups.</summary>
+public sealed class PopUpManager : Component
+{
+    public static PopUpManager? ins;
+
+    public ScreenObject exitPopUp = null!;
+    public ScreenObject homePopUp = null!;
+    public ScreenObject save = null!;
+    public ScreenObject saveChk = null!;
+    public ScreenObject load = null!;
+    public ScreenObject loadChk = null!;
+    public ScreenObject continue_ = null!;
+    public ScreenObject setting = null!;
+    public ScreenObject agreement = null!;
+    public ScreenObject fadeInOut = null!;
+
+    public readonly Stack<ScreenObject> showObj = new();
+
+    protected override void OnCreated()
+    {
+        if (ins is { IsAlive: true })
+        {
+            // A later copy brought by a scene goes away with its popups: the first one stays in use.
+            Object.Destroy();
+            return;
+        }
+        ins = this;
+    }
+
+    protected override void OnStart() => Game.Scenes.DontDestroyOnLoad(Object);
+
+    public void ShowPopUp(ScreenObject obj)
+    {
+        if (!showObj.Contains(obj))
+        {
+            showObj.Push(obj);
+        }
+        obj.Show();
+    }
+
+    /// <summary>Pops the top entry when the object is anywhere in the stack, whatever the top
+    /// is, then hides the object.</summary>
+    public void HidePopUp(ScreenObject obj)
+    {
+        if (showObj.Contains(obj))
+        {
+            showObj.Pop();
+        }
+        obj.Hide();
+    }
+
+    public void AlertPopup(string str)
+    {
+        var text = fadeInOut.FindChild("Text")?.GetComponent<Text>();
+        if (text is not null)
+        {
+            text.Value = str;
+        }
+        ShowPopUp(fadeInOut);
+    }
+}
