@@ -60,7 +60,7 @@ public static class GalleryPopup
         }
         Widgets.Label(locked, "Question", new Rect(0, rect.H / 2 + 18, rect.W, 50), "?", Theme.Heading, color: Theme.Silver)
             .Bold = true;
-        Widgets.Label(tile, "Number", new Rect(12, rect.H - 36, 60, 28), number, Theme.Small - 4, HAlign.Left,
+        Widgets.Label(locked, "Number", new Rect(12, rect.H - 36, 60, 28), number, Theme.Small - 4, HAlign.Left,
             color: Theme.Silver.WithAlpha(0.8f));
         return tile;
     }

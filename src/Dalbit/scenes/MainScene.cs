@@ -61,7 +61,7 @@ public static class MainScene
             return;
         }
         DialogParts.Moon(logo, "Moon", new Rect(240, 0, 120, 120));
-        var title = Widgets.Label(logo, "Title", new Rect(0, 150, 600, 120), "달빛", 96, color: Theme.Cream);
+        var title = Widgets.Label(logo, "Title", new Rect(0, 140, 600, 140), "달빛", 96, color: Theme.Cream);
         title.Bold = true;
         title.Shadow = Theme.Night.WithAlpha(0.8f);
         var sub = Widgets.Label(logo, "Subtitle", new Rect(0, 280, 600, 50), "달포, 그 여름의 이야기", Theme.Body, color: Theme.Silver);

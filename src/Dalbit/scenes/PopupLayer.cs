@@ -30,7 +30,7 @@ public static class PopupLayer
         pm.saveChk = SlotPopup.Confirm(layer, "SaveChk", Slot.saveMessage, "저장", save.SaveSlot, back);
         var load = SlotPopup.Build(layer, "Load", "불러오기", saving: false, back);
         pm.load = load.Object;
-        pm.loadChk = SlotPopup.Confirm(layer, "LoadChk", "이 슬롯의 이야기를 불러오시겠습니까?", "불러오기", load.LoadSlot, back);
+        pm.loadChk = SlotPopup.Confirm(layer, "LoadChk", "이 슬롯의 이야기를\n불러오시겠습니까?", "불러오기", load.LoadSlot, back);
         pm.setting = SettingsPopup.Build(layer);
         pm.homePopUp = Home(layer, back, game);
         pm.exitPopUp = Exit(layer, back, game);
@@ -75,15 +75,15 @@ public static class PopupLayer
 
     private static ScreenObject Agreement(ScreenObject layer)
     {
-        var o = DialogParts.Popup(layer, "Agreement", new Rect(50, 300, 620, 800), out var box, "이용 안내", veil: 0.75f);
-        var text = DialogParts.Message(box, new Rect(40, 110, 540, 500), agreementText, Theme.Body - 4);
+        var o = DialogParts.Popup(layer, "Agreement", new Rect(50, 360, 620, 680), out var box, "이용 안내", veil: 0.75f);
+        var text = DialogParts.Message(box, new Rect(40, 112, 540, 330), agreementText, Theme.Body - 4);
         text.Align = HAlign.Left;
         text.VerticalAlign = VAlign.Top;
-        Widgets.Label(box, "Question", new Rect(40, 600, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
+        Widgets.Label(box, "Question", new Rect(40, 462, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
         var data = () => DataManager.ins;
-        Widgets.Button(box, "Accept", new Rect(330, 680, 230, 84), "동의")
+        Widgets.Button(box, "Accept", new Rect(330, 556, 230, 84), "동의")
             .OnClick(() => data()?.AcceptAgreement(), "DataManager.AcceptAgreement");
-        DialogParts.SoftButton(box, "Decline", new Rect(60, 680, 230, 84), "거절")
+        DialogParts.SoftButton(box, "Decline", new Rect(60, 556, 230, 84), "거절")
             .OnClick(() => data()?.SelectCheck(false), "DataManager.SelectCheck(false)");
         return o;
     }

@@ -42,7 +42,7 @@ public static class SlotPopup
         var time = Widgets.Label(card, "Time", new Rect(250, 14, 306, 32), "", Theme.Small - 2, HAlign.Right, color: Theme.Silver);
         var story = Widgets.Label(card, "Story", new Rect(26, 50, 530, 40), "", Theme.Body, HAlign.Left);
         story.Wrap = false;
-        var talk = Widgets.Label(card, "Talk", new Rect(26, 94, 530, 50), "", Theme.Small, HAlign.Left, VAlign.Top, Theme.Cream);
+        var talk = Widgets.Label(card, "Talk", new Rect(26, 92, 530, 54), "", Theme.Small, HAlign.Left, VAlign.Top, Theme.Cream);
         talk.LineSpacing = 1.15f;
         Widgets.Label(card, "Empty", new Rect(26, 50, 530, 80), "비어 있는 슬롯", Theme.Body - 2, color: Theme.Silver.WithAlpha(0.6f));
         var slot = card.Add(new Slot { story = story, time = time, talk = talk });
