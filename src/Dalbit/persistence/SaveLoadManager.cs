@@ -93,6 +93,7 @@ public sealed class SaveLoadManager : Component
             ShowSlot(data, s, selSlotNum);
             return;
         }
+        s.unreadable = false;
         MarkEmpty(s, false);
         selSlotNum = 0;
     }
@@ -118,6 +119,7 @@ public sealed class SaveLoadManager : Component
     {
         var file = Slot.FileOf(index);
         StoryData? saved = null;
+        s.unreadable = false;
         if (data.Exists(file))
         {
             try
@@ -125,11 +127,13 @@ public sealed class SaveLoadManager : Component
                 saved = data.Load<StoryData>(file);
                 if (saved is null)
                 {
+                    s.unreadable = true;
                     Game.Log.Error($"{file} holds no record; slot {index} shows as empty");
                 }
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException)
             {
+                s.unreadable = true;
                 Game.Log.Error($"{file} cannot be read ({ex.Message}); slot {index} shows as empty");
             }
         }

@@ -11,6 +11,9 @@ public sealed class Slot : Component
     public Text talk = null!;
     public int slotNum;
 
+    /// <summary>Set by the list when the slot's file could not be read: it shows, and loads, as empty.</summary>
+    internal bool unreadable;
+
     public const string overwriteMessage = "기존 세이브 파일이 있습니다.\n덮어쓰겠습니까?";
     public const string saveMessage = "이야기를 저장하시겠습니까?";
 
@@ -42,7 +45,7 @@ public sealed class Slot : Component
     public void LoadChek()
     {
         var popups = PopUpManager.ins!;
-        if (!DataManager.ins!.Exists(FileName) || popups.loadChk.ActiveSelf)
+        if (!DataManager.ins!.Exists(FileName) || unreadable || popups.loadChk.ActiveSelf)
         {
             return;
         }

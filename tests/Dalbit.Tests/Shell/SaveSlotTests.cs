@@ -193,6 +193,11 @@ public class SaveSlotTests
         Assert.Equal("셋째   -   시장", list.slots[2].story.Value);
         Assert.Contains(game.Host.Log, l => l.IsError && l.Text.StartsWith("0_slot.wux", StringComparison.Ordinal));
         Assert.Equal(damaged, File.ReadAllBytes(game.DataFile("0_slot.wux"))); // kept as it is, never lost
+
+        game.Click("SaveSlot_0"); // shown as empty, so there is nothing to load
+        Assert.Equal(["Load"], Stack(game));
+        game.Click("SaveSlot_1");
+        Assert.Equal(["LoadChk", "Load"], Stack(game));
     }
 
     private static byte[] TruncatedStory()
