@@ -39,7 +39,7 @@ public static class MainScene
         DialogParts.SoftButton(ui, "ShopBtn", Small(0, 1), "달빛 상점", Theme.Small + 2).OnClick(menu.MyVessari);
         DialogParts.SoftButton(ui, "ExitBtn", Small(1, 1), "종료", Theme.Small + 2).OnClick(menu.ExitBtn);
 
-        Widgets.Label(ui, "Version", new Rect(0, 1336, 720, 36), "v" + game.Platform.Version, Theme.Small - 4,
+        Widgets.Label(ui, "AppVersion", new Rect(0, 1336, 720, 36), "v" + game.Platform.Version, Theme.Small - 4,
             color: Theme.Silver.WithAlpha(0.7f));
 
         menu.newStartBtn = newStart.Object;

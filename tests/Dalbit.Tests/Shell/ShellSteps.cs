@@ -7,11 +7,17 @@ namespace Dalbit.Tests.Shell;
 /// <summary>The steps the shell tests share: a started menu, the way into the story, saved files.</summary>
 internal static class ShellSteps
 {
-    /// <summary>The main menu after the first start, the agreement accepted, the menu started.</summary>
+    /// <summary>The main menu after the first start: the agreement accepted, the update notice
+    /// held back for the day (so a return to the menu does not bring it up), nothing open.</summary>
     public static HeadlessGame StartMenu(string? assets = null, string? dataDirectory = null, DateTime? now = null)
     {
         var game = HeadlessGame.Start(assets, dataDirectory, now).AcceptAgreement();
         game.Frame();
+        if (game.IsShown("NoticePopUp"))
+        {
+            Assert.True(game.Click("NoticeManager.StopToday"));
+        }
+        Assert.Empty(game.Popups.showObj);
         return game;
     }
 
