@@ -67,6 +67,24 @@ public sealed class StoryGame : IDisposable
         return game;
     }
 
+    /// <summary>Enters the story from a record of the test's own, as a loaded slot does.</summary>
+    public static StoryGame Resume(IReadOnlyDictionary<string, string> files, StoryData record,
+        Action<StoryGame>? beforeEntering = null) =>
+        Play(files, beforeEntering, app =>
+        {
+            app.Data.Save(record, "0_slot.wux");
+            SaveLoadManager.storyFile = "0_slot.wux";
+            app.Game.Scenes.Load(DataManager.gameSceneName);
+        });
+
+    /// <summary>Enters the story screen with whatever the story file names (or nothing).</summary>
+    public static StoryGame Enter(IReadOnlyDictionary<string, string> files, Action<HeadlessGame> prepare) =>
+        Play(files, null, app =>
+        {
+            prepare(app);
+            app.Game.Scenes.Load(DataManager.gameSceneName);
+        });
+
     public static Dictionary<string, string> Files(params (string path, string content)[] files) =>
         files.ToDictionary(f => f.path, f => f.content);
 
