@@ -42,30 +42,33 @@ public sealed partial class DialogueManager
             }
             if (isAuto)
             {
-                yield return Wait.Seconds(autoWait / autoSpeed);
-                if (!isAuto)
-                {
-                    yield break;
-                }
-                yield return Wait.NextFrame;
-                NextBtn();
+                yield return AutoAdvance();
                 yield break;
             }
             yield return Wait.NextFrame;
             break;
         }
         isTyping = false;
-        if (!isAuto)
+        if (isAuto)
         {
-            yield break;
+            yield return AutoAdvance();
         }
+    }
+
+    /// <summary>The automatic advance after a complete line. Switching the mode off during the
+    /// wait, or in the frame after it, keeps the story on this line.</summary>
+    private IEnumerator AutoAdvance()
+    {
         yield return Wait.Seconds(autoWait / autoSpeed);
         if (!isAuto)
         {
             yield break;
         }
         yield return Wait.NextFrame;
-        NextBtn();
+        if (isAuto)
+        {
+            NextBtn();
+        }
     }
 
     /// <summary>The tap: completes the line being typed, or moves on to the next line.</summary>
