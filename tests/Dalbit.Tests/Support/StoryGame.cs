@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dalbit.Engine;
 using Dalbit.Persistence;
 using Dalbit.Story;
@@ -111,6 +112,16 @@ public sealed class StoryGame : IDisposable
     public bool ClickStory() => App.Click("Advance");
 
     public bool Click(string nameOrHandler) => App.Click(nameOrHandler);
+
+    /// <summary>A click at a point of the canvas, whatever lies there.</summary>
+    public void ClickAt(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        Game.Input.PointerMove(p);
+        Game.Input.PointerDown(p);
+        Game.Input.PointerUp(p);
+        Frame();
+    }
 
     public void Dispose()
     {
