@@ -26,21 +26,16 @@ public sealed partial class DialogueManager
     }
 
     /// <summary>
-    /// One story step. Every step that a chain of instruction lines runs closes itself (gauge,
-    /// line, running story file) once the chain has come to rest; since nothing moves between
-    /// those closes, they all write the same values. The chain runs as a loop, not by nesting,
-    /// so a script of any length of instruction lines cannot exhaust the stack.
+    /// One story step. A chain of instruction lines runs as a loop, not by nesting steps, so a
+    /// script of any length of instruction lines cannot exhaust the stack. Each line of the chain
+    /// is a step that closes (gauge, line, running story file) once the chain has come to rest;
+    /// nothing moves between those closes, so they would all write the same gauge and the same
+    /// record, which the file store already holds after the first: one close stands for them all.
     /// </summary>
     public void CheckInstruction()
     {
-        int closes = 0, advances = 0;
-        while (true)
+        while (!isTyping && split_text is not null && curLine < split_text.Length)
         {
-            closes++;
-            if (isTyping || split_text is null || curLine >= split_text.Length)
-            {
-                break;
-            }
             var end = RunLine(split_text[curLine]);
             if (end == StepEnd.MoveOn && curLine < split_text.Length)
             {
@@ -51,23 +46,15 @@ public sealed partial class DialogueManager
             {
                 if (!isTyping && curLine < split_text.Length)
                 {
-                    // What the tap would do: one line on and a step, then its write of the record.
+                    // What the tap would do: one line on and a step (its write is the close below).
                     curLine++;
-                    advances++;
                     continue;
                 }
                 NextBtn();
             }
             break;
         }
-        for (int i = 0; i < closes; i++)
-        {
-            CloseStep();
-        }
-        for (int i = 0; i < advances; i++)
-        {
-            Data.Save(Live, DataManager.tempPath);
-        }
+        CloseStep();
     }
 
     private void CloseStep()
