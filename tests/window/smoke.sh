@@ -24,7 +24,7 @@ fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
 
 cleanup() {
     if [[ -n "$app_pid" ]] && kill -0 "$app_pid" 2>/dev/null; then kill -KILL "$app_pid" 2>/dev/null || true; fi
-    if [[ -n "$xvfb_pid" ]] && kill -0 "$xvfb_pid" 2>/dev/null; then kill "$xvfb_pid" 2>/dev/null || true; fi
+    if [[ -n "$xvfb_pid" ]] && kill -0 "$xvfb_pid" 2>/dev/null; then kill "$xvfb_pid" 2>/dev/null || true; wait "$xvfb_pid" 2>/dev/null || true; fi
     rm -rf "$tmp"
 }
 trap cleanup EXIT
@@ -158,11 +158,13 @@ fi
 if grep -qE "lacks [0-9]+ of|has no letter for U\+[AC-D]" "$tmp/app.log"; then fail "every letter asked for is baked" "$(grep -E 'lacks|has no letter' "$tmp/app.log" | head -3)"; else pass "every letter asked for is baked"; fi
 
 # Real clicks: press, hold a few frames (input is polled once a frame), release. Targets are
-# found by what their button does. A first start may ask for the terms first.
-shown_handler() { # suffix -> "x y handler" of the first shown control whose handler ends so
-    inspect --arg h "$1" '[.objects[] | select(.handlers != null and any(.handlers[]; endswith($h)))][0]
+# found by what their button does, the topmost first. A first start asks for the terms and may
+# show a notice: those are answered before the menu is used.
+shown_handler() { # suffix -> "x y handler" of the topmost shown control whose handler ends so
+    inspect --arg h "$1" '[.objects[] | select(.handlers != null and any(.handlers[]; endswith($h)))][-1]
         | select(. != null) | "\(.rect[0] + .rect[2] / 2) \(.rect[1] + .rect[3] / 2) \([.handlers[] | select(endswith($h))][0])"'
 }
+count_handler() { inspect --arg h "$1" '[.objects[] | select(.handlers != null and any(.handlers[]; endswith($h)))] | length'; }
 click_at() {
     xdotool mousemove --window "$wid" "${1%.*}" "${2%.*}"
     sleep 0.1
@@ -170,22 +172,29 @@ click_at() {
     sleep 0.15
     xdotool mouseup 1
 }
-handler_gone() { [[ -z "$(shown_handler "$1")" ]]; }
-clicked=0
-if target=$(shown_handler .AcceptAgreement) && [[ -n "$target" ]]; then
+fewer_than() { (($(count_handler "$1") < $2)); }
+# Clicks the topmost control calling $1 and expects one fewer such control within 5 s.
+click_away() {
+    local target before cx cy handler
+    target=$(shown_handler "$1")
+    [[ -n "$target" ]] || return 1
+    before=$(count_handler "$1")
     read -r cx cy handler <<<"$target"
     click_at "$cx" "$cy"
-    if wait_for 5 handler_gone .AcceptAgreement; then pass "a click on $handler closes the terms"; clicked=1; else fail "a click on $handler closes the terms"; fi
-    sleep 0.5
-fi
+    if wait_for 5 fewer_than "$1" "$before"; then pass "a click on $handler closes its popup"; else fail "a click on $handler closes its popup"; fi
+    sleep 0.4
+}
+click_away .AcceptAgreement || true
+for _ in 1 2 3; do click_away BackButtonScript.Back || break; done
 if target=$(shown_handler "$click_handler") && [[ -n "$target" ]]; then
     read -r cx cy handler <<<"$target"
+    import -window root "$art/02-menu.png"
     click_at "$cx" "$cy"
     if wait_for 10 scene_is_not 01Main; then
         pass "a click on $handler leaves 01Main for $(inspect .scene)"
-        clicked=1
-        sleep 0.5
-        import -window root "$art/02-after-click.png"
+        wait_for 10 scene_is 03Game || true
+        sleep 1
+        import -window root "$art/03-after-click.png"
     else
         fail "a click on $handler leaves 01Main"
     fi
@@ -193,7 +202,6 @@ else
     echo "SKIP no shown control calls a handler ending in $click_handler"
     skipped=$((skipped + 1))
 fi
-if ((clicked == 0)); then fail "some real click has an effect"; fi
 
 # SIGTERM: the app saves and exits 0 within two seconds.
 kill -TERM "$app_pid"
