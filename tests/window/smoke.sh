@@ -83,11 +83,15 @@ else
     fail "the window starts on 01Main"
     finish
 fi
-sleep 0.5
+# Let it settle: popups that open at start are up after a few dozen frames.
+frames_past() { (($(inspect .frame) >= $1)); }
+wait_for 10 frames_past 40 || true
+sleep 0.2
 
 wid=$(xdotool search --onlyvisible --name Dalbit | head -1)
 read -r wx wy ww wh < <(xwininfo -id "$wid" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{w=$2} /Height:/{h=$2} END{print x, y, w, h}')
 import -window root "$art/01-main.png"
+cp "$tmp/inspect.json" "$tmp/at-screenshot.json"
 convert "$art/01-main.png" -crop "${ww}x${wh}+${wx}+${wy}" +repage "$art/01-main-window.png"
 
 # Portrait, inside the screen, and the canvas scaled to fill it one way.
@@ -147,9 +151,9 @@ while IFS=$'\t' read -r text x y w h; do
     [[ $verdict == ok ]] || hangul_ok=0
     checked=$((checked + 1))
     ((checked < 3)) || break
-done < <(inspect --arg ww "$ww" --arg wh "$wh" '.objects | reverse | .[] | select(.text != null and (.text | test("[가-힣]")) and (.text | test("\n") | not) and (.text | length) <= 20 and .alpha >= 0.9)
+done < <(jq -r --arg ww "$ww" --arg wh "$wh" '.objects | reverse | .[] | select(.text != null and (.text | test("[가-힣]")) and (.text | test("\n") | not) and (.text | length) <= 20 and .alpha >= 0.9)
     | select(.rect[0] >= 0 and .rect[1] >= 0 and .rect[0] + .rect[2] <= ($ww | tonumber) and .rect[1] + .rect[3] <= ($wh | tonumber))
-    | [.text, .rect[0], .rect[1], .rect[2], .rect[3]] | @tsv' 2>/dev/null || true)
+    | [.text, .rect[0], .rect[1], .rect[2], .rect[3]] | @tsv' "$tmp/at-screenshot.json" 2>/dev/null || true)
 if ((checked > 0 && hangul_ok)); then
     pass "Korean labels are drawn in Hangul ($checked checked)"
 else

@@ -106,6 +106,10 @@ public sealed class WindowHost : IDisposable
             Complain($"Cannot create the data folder {options.DataDirectory}: {ex.Message}");
         }
         FitWindow();
+        // One empty frame lets the new size arrive before the window is first seen.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Raylib.EndDrawing();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.FullScreen)
         {
