@@ -181,11 +181,13 @@ public sealed class DataManager : Component
         }
     }
 
-    /// <summary>Records the player's acceptance of the agreement and closes its popup.</summary>
+    /// <summary>Records the player's acceptance of the agreement and closes its popup. When the
+    /// settings cannot be written the popup closes all the same, rather than hold the player at
+    /// it; the next start asks again.</summary>
     public void AcceptAgreement()
     {
         settingData.agreement = true;
-        Save(settingData, settingPath);
+        SaveOrLog(settingData, settingPath);
         PopUpManager.ins?.agreement.Hide();
     }
 

@@ -191,6 +191,22 @@ public class DataManagerStartTests
         }
     }
 
+    [Fact]
+    public void Accepting_when_the_settings_cannot_be_written_still_closes_the_agreement()
+    {
+        using var data = new ScratchData();
+        using var game = HeadlessGame.Start(dataDirectory: data.Path);
+        // A folder where the temporary file goes makes the write fail.
+        Directory.CreateDirectory(data.File("setting.wux.tmp"));
+
+        Assert.True(game.Click("Accept"));
+
+        Assert.False(game.Popups.agreement.ActiveSelf);
+        Assert.True(game.Data.settingData.agreement);
+        Assert.Contains(game.Host.Log, l => l.IsError && l.Text.Contains("setting.wux", StringComparison.Ordinal));
+        Assert.False(game.ReadRecord<SettingData>("setting.wux")!.agreement);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
