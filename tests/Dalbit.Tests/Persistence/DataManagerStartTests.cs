@@ -77,8 +77,14 @@ public class DataManagerStartTests
         using var data = new ScratchData();
         var stored = new User
         {
-            signUp = signUp, uid = "old-device", coin = 50, free_coin = 7, slot = 5,
-            gallery = "3,1,", last_name = "민지", version = "0.9",
+            signUp = signUp,
+            uid = "old-device",
+            coin = 50,
+            free_coin = 7,
+            slot = 5,
+            gallery = "3,1,",
+            last_name = "민지",
+            version = "0.9",
         };
         new RecordStore(data.Path).Save(stored, DataManager.userPath);
         var storedBytes = data.Bytes("user.wux");
