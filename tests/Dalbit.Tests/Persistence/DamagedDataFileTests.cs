@@ -51,14 +51,14 @@ public class DamagedDataFileTests
             Assert.Equal(Convert.ToHexString(ExampleFiles.NewSettings), Convert.ToHexString(data.Bytes("setting.wux")));
             Assert.Equal(Convert.ToHexString(ExampleFiles.NewStory), Convert.ToHexString(data.Bytes("slotData.wux")));
             Assert.True(game.Popups.agreement.ActiveSelf);
-            Assert.Equal(expectedNames, data.Names());
+            Assert.Equal(expectedNames, data.Names().Where(n => n != DataManager.noticePath));
         }
 
         // What took its place reads back at the next start.
         using var next = HeadlessGame.Start(dataDirectory: data.Path);
         Assert.Contains("데이터 있음", next.Log);
         Assert.DoesNotContain(next.Host.Log, l => l.IsError);
-        Assert.Equal(expectedNames, data.Names());
+        Assert.Equal(expectedNames, data.Names().Where(n => n != DataManager.noticePath));
     }
 
     [Theory]

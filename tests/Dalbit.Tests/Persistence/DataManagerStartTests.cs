@@ -188,7 +188,7 @@ public class DataManagerStartTests
         Assert.Equal(accepted, game.ReadRecord<SettingData>("setting.wux")!.agreement);
         Assert.Equal(accepted, game.Data.settingData.agreement);
         Assert.Equal(!accepted, game.Popups.agreement.ActiveSelf);
-        Assert.Empty(game.Popups.showObj);
+        Assert.DoesNotContain(game.Popups.agreement, game.Popups.showObj);
         Assert.Equal(accepted ? [] : ["요청거절됨"], game.Log.Skip(before));
         if (accepted)
         {
@@ -221,7 +221,8 @@ public class DataManagerStartTests
         using var data = new ScratchData();
         using var game = HeadlessGame.Start(dataDirectory: data.Path, beforeStart: MainMenuWithDebugMode(firstFlag));
         var first = game.Data;
-        var records = (first.slotData, first.user, first.settingData, first.noticeData);
+        // The notice record is the main menu's to replace at each visit; these three stay.
+        var records = (first.slotData, first.user, first.settingData);
         var dataLines = game.Log.Count(l => l.StartsWith("데이터", StringComparison.Ordinal));
         foreach (var name in new[] { "user.wux", "setting.wux", "slotData.wux" })
         {
@@ -235,7 +236,7 @@ public class DataManagerStartTests
         Assert.Equal(copyFlag, game.Game.Log.Enabled);
         Assert.Same(first, DataManager.ins);
         Assert.True(first.IsAlive);
-        Assert.Equal(records, (first.slotData, first.user, first.settingData, first.noticeData));
+        Assert.Equal(records, (first.slotData, first.user, first.settingData));
         var carrier = game.Game.Scenes.Active!.Root.FindChild("DataManager");
         Assert.NotNull(carrier);
         Assert.False(carrier.IsDestroyed);

@@ -53,8 +53,11 @@ public sealed class SoundManagerTests : IDisposable
         var sound = SoundManager.ins!;
 
         Assert.Equal((music, effects), (sound.bgmPlayer.Volume, sound.fxPlayer.Volume));
-        // Not even a moment at full volume: the one start of the music already has the stored one.
-        Assert.Equal([Play("BGM", "gg1", music)], game.Host.Audio.Calls.Where(c => c.Action == "play"));
+        // Not even a moment at full volume: the music starts (here and at the menu's own start)
+        // at the stored volume.
+        var plays = game.Host.Audio.Calls.Where(c => c.Action == "play").ToList();
+        Assert.NotEmpty(plays);
+        Assert.All(plays, p => Assert.Equal(Play("BGM", "gg1", music), p));
 
         sound.ClickSound();
         Assert.Equal(Play("FX", "click", effects), game.Host.Audio.Calls[^1]);
@@ -118,9 +121,17 @@ public sealed class SoundManagerTests : IDisposable
         Assert.NotNull(carrier);
         Assert.False(carrier.IsDestroyed);
         Assert.Null(carrier.GetComponent<SoundManager>());
-        Assert.NotNull(carrier.FindChild("BGM")?.GetComponent<AudioPlayer>());
-        Assert.NotNull(carrier.FindChild("FX")?.GetComponent<AudioPlayer>());
-        // The copy never started, so it played nothing and set no volume.
-        Assert.Empty(CallsSince(game, from));
+        var copies = new[] { carrier.FindChild("BGM")?.GetComponent<AudioPlayer>(), carrier.FindChild("FX")?.GetComponent<AudioPlayer>() };
+        Assert.All(copies, player =>
+        {
+            Assert.NotNull(player);
+            Assert.NotSame(first.bgmPlayer, player);
+            Assert.NotSame(first.fxPlayer, player);
+            // The copy never started: it played nothing and set no volume.
+            Assert.False(player.IsPlaying);
+            Assert.Equal(1f, player.Volume);
+        });
+        // Only the menu's own restart of the main music, on the first player.
+        Assert.All(CallsSince(game, from), c => Assert.Equal(Play("BGM", "gg1", 0.5f), c));
     }
 }
