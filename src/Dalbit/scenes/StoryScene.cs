@@ -1,15 +1,217 @@
 using Dalbit.Engine;
+using Dalbit.Story;
 
 namespace Dalbit.Scenes;
 
-/// <summary>The story screen, "03Game".</summary>
+/// <summary>
+/// The story screen, "03Game". Tree order is draw order and click order: the background and the
+/// characters, the full-screen advance button under every other control, the dialogue box (which
+/// lets clicks through to the advance button), the top bar, the answer panel, the menu button,
+/// the illustration panel and the menu on top.
+/// </summary>
 public static class StoryScene
 {
+    public const float DialogueTop = 1040;
+    public const float DialogueHeight = 330;
+
+    /// <summary>Where the characters' feet stand, a little into the dialogue box.</summary>
+    public const float StandLine = 1080;
+
+    public const int AnswerButtons = 4;
+
+    private const float TopBarHeight = 96;
+
+    private static readonly string[] SkinPictures = ["dialog_box", "name_plate", "panel", "button", "button_pressed"];
+
     public static void Build(Scene scene)
     {
-        Widgets.Label(scene.Root, "SceneName", new Rect(0, 600, 720, 80), "이야기 · 03Game", Theme.Title);
+        var root = scene.Root;
+        var full = scene.FullScreen;
+
+        var dialogue = new DialogueManager();
+        var ui = new GameUIManager();
+
+        root.Child("Backdrop", full).Add(new Image { Color = Theme.Night });
+        ui.backImg = Widgets.Picture(root, "backImg", full);
+
+        dialogue.subChar = Character(root, "subChar");
+        dialogue.mainChar = Character(root, "mainChar");
+
+        // A click that no other control takes advances the story.
+        root.Child("Advance", full).Add(new Button()).OnClick(dialogue.NextBtn);
+
+        DialogueBox(root, ui);
+        TopBar(root, ui, dialogue);
+        SpeedPanel(root, dialogue);
+        AnswerPanel(root, ui, dialogue);
+        // The menu stays within reach during a question, so the player can save there.
+        Widgets.Button(root, "MenuBtn", new Rect(612, 20, 92, 56), "메뉴", Theme.Small).OnClick(ui.GameMenu);
+        IllustrationPanel(root, ui, dialogue);
+        Menu(root, ui);
+
+        // The managers come last, so that everything they refer to exists when they are created.
+        root.Child("DialogueManager").Add(dialogue);
+        root.Child("GameUIManager").Add(ui);
     }
 
     /// <summary>The pictures a background load decodes before the story screen is built.</summary>
-    public static IReadOnlyList<string> Pictures(Game game) => [];
+    public static IReadOnlyList<string> Pictures(Game game)
+    {
+        var list = new List<string>();
+        foreach (var skin in SkinPictures)
+        {
+            list.Add("03.Sprites/UI/" + skin);
+        }
+        list.AddRange(game.Content.List("03.Sprites/Background", ".png"));
+        return list;
+    }
+
+    /// <summary>A character stands centred on the stand line; its size follows its sprite.</summary>
+    private static Image Character(ScreenObject root, string name)
+    {
+        const float w = 520, h = 1000;
+        var image = Widgets.Picture(root, name, new Rect((720 - w) / 2, StandLine - h, w, h));
+        image.Object.Hide();
+        return image;
+    }
+
+    private static void DialogueBox(ScreenObject root, GameUIManager ui)
+    {
+        var box = Widgets.Panel(root, "DialogueBox", new Rect(16, DialogueTop, 688, DialogueHeight), "dialog_box");
+        // Clicks on the box go on to the advance button below it.
+        box.GetComponent<Image>()!.RaycastTarget = false;
+
+        var plateSprite = Theme.Skin(root.Game, "name_plate");
+        var plate = box.Child("NamePlate", new Rect(28, -30, 236, 60));
+        plate.Add(new Image
+        {
+            Sprite = plateSprite,
+            Color = plateSprite is null ? Theme.Amber : Color.White,
+            CornerRadius = 30,
+        });
+        ui.ui_name = Widgets.Label(plate, "ui_name", new Rect(12, 0, 212, 60), "", Theme.Body, color: Theme.Ink);
+        ui.ui_name.Bold = true;
+        plate.Add(new NamePlate { speaker = ui.ui_name });
+
+        var talk = box.Child("ui_talk", new Rect(40, 52, 608, DialogueHeight - 76));
+        ui.ui_talk = talk.Add(new Text
+        {
+            Size = 30,
+            Color = Theme.Cream,
+            Align = HAlign.Left,
+            VerticalAlign = VAlign.Top,
+            Wrap = true,
+            LineSpacing = 1.5f,
+            Shadow = new Color(0, 0, 0, 0.6f),
+        });
+    }
+
+    /// <summary>The answers, over the story and the top bar: a question is answered before the
+    /// story goes on, by a tap, the automatic mode or a skip.</summary>
+    private static void AnswerPanel(ScreenObject root, GameUIManager ui, DialogueManager dialogue)
+    {
+        var panel = Widgets.Veil(root, "_QnA_Obj", 0.3f);
+        ui._QnA_Obj = panel;
+        ui._QnA_Btn = new Button[AnswerButtons];
+        for (int j = 0; j < AnswerButtons; j++)
+        {
+            var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(80, 400 + j * 130, 560, 100), "", Theme.Body);
+            button.OnClick(dialogue.ClickAnswer, j + 1);
+            button.Object.Hide();
+            ui._QnA_Btn[j] = button;
+        }
+        panel.Hide();
+    }
+
+    private static void TopBar(ScreenObject root, GameUIManager ui, DialogueManager dialogue)
+    {
+        var bar = root.Child("TopBar", new Rect(0, 0, 720, TopBarHeight));
+        bar.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.55f) });
+
+        ui.place = Widgets.Label(bar, "place", new Rect(24, 18, 266, 60), "", Theme.Body, HAlign.Left);
+        ui.place.Shadow = new Color(0, 0, 0, 0.6f);
+        ui.place.Wrap = false;
+
+        Widgets.Button(bar, "SkipPrev", new Rect(298, 20, 86, 56), "이전", Theme.Small)
+            .OnClick(dialogue.StroySkipBtn, "prev");
+        Widgets.Button(bar, "SkipNext", new Rect(390, 20, 86, 56), "다음", Theme.Small)
+            .OnClick(dialogue.StroySkipBtn, "next");
+
+        var auto = Widgets.Button(bar, "autoBtn", new Rect(482, 20, 124, 56), "Auto On", Theme.Small);
+        auto.OnClick(dialogue.AutoBtn);
+        // The colour of the mode that is off, which switching the mode sets from then on.
+        auto.Object.GetComponent<Image>()!.Color = Color.White;
+        ui.autoBtn = auto.Object;
+
+
+        var track = root.Child("GaugeTrack", new Rect(0, TopBarHeight, 720, 8));
+        track.Add(new Image { Color = new Color(0, 0, 0, 0.45f) });
+        ui.storyGauge = track.Child("storyGauge", new Rect(0, 0, 720, 8))
+            .Add(new Image { Color = Color.White, Filled = true, FillAmount = 0 });
+    }
+
+    /// <summary>The three speeds of the automatic mode, shown while the mode is on.</summary>
+    private static void SpeedPanel(ScreenObject root, DialogueManager dialogue)
+    {
+        var list = root.Child("speedList", new Rect(470, TopBarHeight + 20, 234, 68));
+        list.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.7f), CornerRadius = 20, RaycastTarget = true });
+        string[] labels = ["1배속", "2배속", "3배속"];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var entry = list.Child("Speed" + (i + 1), new Rect(8 + i * 76, 6, 70, 56));
+            bool selected = i == 0;
+            entry.Add(new Image
+            {
+                Color = selected ? new Color(1, 0, 0, 1) : new Color(0.78431374f, 0.78431374f, 0.78431374f, 1),
+                CornerRadius = 14,
+            });
+            entry.Add(new Button()).OnClick(dialogue.AutoSpeed, i);
+            Widgets.Label(entry, "Text", new Rect(0, 0, 70, 50), labels[i], 18, color: Theme.Ink);
+            var marker = entry.Child("Image", new Rect(15, 47, 40, 5));
+            marker.Add(new Image { Color = Theme.Cream, CornerRadius = 2 });
+            marker.SetActive(selected);
+            dialogue.select_speed[i] = entry;
+        }
+        list.Hide();
+        dialogue.speedList = list;
+    }
+
+    private static void IllustrationPanel(ScreenObject root, GameUIManager ui, DialogueManager dialogue)
+    {
+        var panel = root.Child("illustObj", new Rect(0, 0, 720, 1400));
+        panel.Add(new Image { Color = new Color(0, 0, 0, 0.92f), RaycastTarget = true });
+        // A click anywhere on the picture closes it, as the close button does.
+        panel.Add(new Button()).OnClick(dialogue.IllustOffBtn);
+        ui.illust = Widgets.Picture(panel, "illust", new Rect(0, 0, 720, 1400));
+        ui.illust.PreserveAspect = true;
+        Widgets.Button(panel, "Close", new Rect(250, 1290, 220, 76), "닫기").OnClick(dialogue.IllustOffBtn);
+        panel.Hide();
+        ui.illustObj = panel;
+    }
+
+    private static void Menu(ScreenObject root, GameUIManager ui)
+    {
+        var menu = root.Child("menu", new Rect(0, 0, 720, 1400));
+        // A click beside the menu closes it the way the menu button does.
+        var veil = Widgets.Veil(menu, "Veil");
+        veil.Add(new Button()).OnClick(ui.GameMenu);
+
+        var box = Widgets.Panel(menu, "MenuBox", new Rect(150, 360, 420, 640));
+        Widgets.Label(box, "Title", new Rect(0, 24, 420, 60), "메뉴", Theme.Heading);
+        (string name, string label, Action handler)[] entries =
+        [
+            ("SaveBtn", "저장하기", ui.Save),
+            ("LoadBtn", "불러오기", ui.Load),
+            ("SettingBtn", "설정", ui.Setting),
+            ("HomeBtn", "메인으로", ui.Home),
+        ];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            Widgets.Button(box, entries[i].name, new Rect(60, 110 + i * 104, 300, 84), entries[i].label)
+                .OnClick(entries[i].handler);
+        }
+        Widgets.Button(box, "CloseBtn", new Rect(110, 540, 200, 72), "닫기", Theme.Small).OnClick(ui.GameMenu);
+        menu.Hide();
+        ui.menu = menu;
+    }
 }

@@ -1,0 +1,452 @@
+using System.Globalization;
+using Dalbit.Engine;
+using Dalbit.Persistence;
+using Dalbit.Presentation;
+using Dalbit.Shell;
+
+namespace Dalbit.Story;
+
+/// <summary>The interpreter: one story step runs the line at <see cref="curLine"/> and, after an
+/// instruction that only changes the scene, goes on with the next line at once.</summary>
+public sealed partial class DialogueManager
+{
+    private const string typingTask = "Typing";
+
+    /// <summary>How a line's step ends.</summary>
+    private enum StepEnd
+    {
+        /// <summary>The step closes; the next line waits for the next advance.</summary>
+        Close,
+
+        /// <summary>The next line runs at once, as a step of its own.</summary>
+        MoveOn,
+
+        /// <summary>In automatic mode the step advances by itself, as a tap would.</summary>
+        Advance,
+    }
+
+    /// <summary>
+    /// One story step. A chain of instruction lines runs as a loop, not by nesting steps, so a
+    /// script of any length of instruction lines cannot exhaust the stack. Each line of the chain
+    /// is a step that closes (gauge, line, running story file) once the chain has come to rest;
+    /// nothing moves between those closes, so they would all write the same gauge and the same
+    /// record, which the file store already holds after the first: one close stands for them all.
+    /// </summary>
+    public void CheckInstruction()
+    {
+        while (!isTyping && split_text is not null && curLine < split_text.Length)
+        {
+            var end = RunLine(split_text[curLine]);
+            if (end == StepEnd.MoveOn && curLine < split_text.Length)
+            {
+                curLine++;
+                continue;
+            }
+            if (end == StepEnd.Advance)
+            {
+                if (!isTyping && curLine < split_text.Length)
+                {
+                    // What the tap would do: one line on and a step (its write is the close below).
+                    curLine++;
+                    continue;
+                }
+                NextBtn();
+            }
+            break;
+        }
+        CloseStep();
+    }
+
+    private void CloseStep()
+    {
+        if (split_text is null)
+        {
+            return;
+        }
+        var gauge = Ui.storyGauge;
+        gauge.Color = Color.White;
+        gauge.FillAmount = (float)curLine / split_text.Length;
+        Live.lastLine = curLine;
+        Data.Save(Live, DataManager.tempPath);
+    }
+
+    private StepEnd RunLine(string line)
+    {
+        switch (StoryLine.Classify(line, curAnsNum))
+        {
+            case StoryLineKind.Skipped:
+                return StepEnd.MoveOn;
+            case StoryLineKind.Place:
+                var place = StoryLine.Argument(line);
+                Ui.place.Value = place;
+                Live.lastPlace = place;
+                return StepEnd.MoveOn;
+            case StoryLineKind.Background:
+                ChangeBackground(StoryLine.Argument(line));
+                return StepEnd.MoveOn;
+            case StoryLineKind.Music:
+                return ChangeMusic(StoryLine.Argument(line));
+            case StoryLineKind.SoundEffect:
+                PlayEffect(StoryLine.Argument(line));
+                return StepEnd.MoveOn;
+            case StoryLineKind.MainCharacter:
+                ShowMainCharacter(StoryLine.Argument(line));
+                return StepEnd.MoveOn;
+            case StoryLineKind.SupportingCharacter:
+                ShowSupportingCharacter(StoryLine.Argument(line));
+                return StepEnd.MoveOn;
+            case StoryLineKind.NamedDialogue:
+                NamedDialogue(line);
+                return StepEnd.Close;
+            case StoryLineKind.Question:
+                Question(line);
+                return StepEnd.Close;
+            case StoryLineKind.AnswerSkip:
+                return SkipAnswer();
+            case StoryLineKind.EndMarker:
+                if (curLine < split_text!.Length)
+                {
+                    curLine++;
+                }
+                return isAuto ? StepEnd.Advance : StepEnd.Close;
+            case StoryLineKind.Ending:
+                PlayEnding(StoryLine.ReadNumber(StoryLine.Argument(line)));
+                return StepEnd.Close;
+            case StoryLineKind.StoryEnd:
+                var sound = SoundManager.ins!;
+                sound.bgmPlayer.Clip = sound.mainBGM;
+                sound.bgmPlayer.Play();
+                Game.Scenes.Load(DataManager.mainSceneName);
+                return StepEnd.Close;
+            case StoryLineKind.Illustration:
+                ShowIllustration(StoryLine.ReadNumber(StoryLine.Argument(line)));
+                return StepEnd.Close;
+            case StoryLineKind.Achievement:
+                _ = StoryLine.ReadNumber(StoryLine.Argument(line));
+                return StepEnd.MoveOn;
+            default:
+                PlainDialogue(line);
+                return StepEnd.Close;
+        }
+    }
+
+    private void ChangeBackground(string argument)
+    {
+        var name = StoryLine.ResourceName("gg_", argument, StoryLine.ReadNumber(argument), leadingZero: true);
+        if (FindSprite(back_resource, name) is not { } sprite)
+        {
+            return;
+        }
+        var ui = Ui;
+        Live.lastBack = name;
+        ui.backImg.Sprite = sprite;
+        ui.StartTask(ui.BackImgFadeIn());
+    }
+
+    private StepEnd ChangeMusic(string argument)
+    {
+        int number = StoryLine.ReadNumber(argument);
+        var bgm = SoundManager.ins!.bgmPlayer;
+        if (number == StoryLine.Nothing)
+        {
+            // Silence is a beat of its own: the next line waits for the next advance.
+            bgm.Stop();
+            return StepEnd.Close;
+        }
+        var name = StoryLine.ResourceName("gg", argument, number, leadingZero: true);
+        if (FindClip(sound_resource, name) is { } clip)
+        {
+            Live.lastBGM = name;
+            bgm.Clip = clip;
+            bgm.Play();
+        }
+        return StepEnd.MoveOn;
+    }
+
+    private void PlayEffect(string argument)
+    {
+        var name = StoryLine.ResourceName("ee", argument, StoryLine.ReadNumber(argument), leadingZero: false);
+        if (FindClip(sound_resource, name) is { } clip)
+        {
+            var fx = SoundManager.ins!.fxPlayer;
+            fx.Clip = clip;
+            fx.Play();
+        }
+    }
+
+    private void ShowMainCharacter(string argument)
+    {
+        var live = Live;
+        if (subChar.Object.ActiveSelf)
+        {
+            subChar.Object.Hide();
+            live.subFade = false;
+        }
+        int number = StoryLine.ReadNumber(argument);
+        var name = StoryLine.ResourceName("ch_", argument, number, leadingZero: true);
+        if (number == StoryLine.Nothing)
+        {
+            live.isFade = false;
+            mainChar.Object.Hide();
+            return;
+        }
+        live.isFade = true;
+        mainChar.Object.Show();
+        if (FindSprite(mainChar_resource, name) is { } sprite)
+        {
+            mainChar.Sprite = sprite;
+            SizeToSprite(mainChar);
+            live.lastMainImg = name;
+            live.lastTalk = argument;
+        }
+    }
+
+    private void ShowSupportingCharacter(string argument)
+    {
+        var live = Live;
+        if (mainChar.Object.ActiveSelf)
+        {
+            mainChar.Object.Hide();
+        }
+        int number = StoryLine.ReadNumber(argument);
+        live.isFade = false;
+        var name = StoryLine.ResourceName("ch_", argument, number, leadingZero: true);
+        if (number == StoryLine.Nothing)
+        {
+            return;
+        }
+        live.subFade = true;
+        subChar.Object.Show();
+        if (FindSprite(subChar_resource, name) is { } sprite)
+        {
+            subChar.Sprite = sprite;
+            SizeToSprite(subChar);
+            live.lastSubImg = name;
+            live.lastTalk = argument;
+        }
+    }
+
+    private void NamedDialogue(string line)
+    {
+        int close = line.IndexOf(']');
+        if (close < 0)
+        {
+            Game.Log.Error($"{Where()}: the speaker's \"[\" has no \"]\"; the line is shown as it stands");
+            PlainDialogue(line);
+            return;
+        }
+        var speaker = line[1..close];
+        var text = line[(close + 1)..];
+        Ui.ui_name.Value = speaker;
+        StartTyping(text);
+        Live.lastName = speaker;
+        Live.lastTalk = text;
+    }
+
+    private void PlainDialogue(string line)
+    {
+        Ui.ui_name.Value = "";
+        StartTyping(line);
+        Live.lastTalk = line;
+    }
+
+    /// <summary>Types a line: the running typing stops, the new one starts, and only then does
+    /// <see cref="allText"/> name the new line (the task waits a frame before its first letter).</summary>
+    private void StartTyping(string text)
+    {
+        StopTask(typingTask);
+        StartTask(typingTask, Typing(text));
+        allText = text;
+    }
+
+    private void Question(string line)
+    {
+        int open = line.IndexOf('[');
+        int close = open < 0 ? -1 : line.IndexOf(']', open + 1);
+        if (open >= 0 && close < 0)
+        {
+            Game.Log.Error($"{Where()}: the question's \"[\" has no \"]\"; the line is shown as it stands");
+            PlainDialogue(line);
+            return;
+        }
+        var ui = Ui;
+        if (isAuto)
+        {
+            AutoBtn();
+            isAns = true;
+        }
+        string text;
+        if (open >= 0)
+        {
+            ui.ui_name.Value = line[(open + 1)..close];
+            text = line[(close + 1)..];
+        }
+        else
+        {
+            text = StoryLine.Argument(line);
+        }
+        StartTyping(text);
+        ClearUnansweredQuestion();
+        CollectAnswers(line);
+        for (int j = 0; j + 1 < ansBtnCount; j++)
+        {
+            var button = ui._QnA_Btn[j].Object;
+            if (!button.ActiveSelf)
+            {
+                button.Show();
+                if (button.GetComponentInChildren<Text>(includeHidden: true) is { } label)
+                {
+                    label.Value = _QnA_Dic[j + 1];
+                }
+            }
+        }
+        ui._QnA_Obj.Show();
+    }
+
+    /// <summary>A question left open (a skip, a chapter change) must not lend its answers to the next one.</summary>
+    private void ClearUnansweredQuestion()
+    {
+        if (_QnA_Dic.Count == 0 && _QnA_Line.Count == 0 && ansBtnCount == 1)
+        {
+            return;
+        }
+        Game.Log.Error($"{Where()}: the answers of an earlier question were never chosen; they are cleared");
+        HideAnswerButtons();
+        _QnA_Dic.Clear();
+        _QnA_Line.Clear();
+        ansBtnCount = 1;
+    }
+
+    /// <summary>Collects the answer headers between the question line and its block's end, as
+    /// many as there are buttons; a block with more answers shows the first ones.</summary>
+    private void CollectAnswers(string question)
+    {
+        var lines = split_text!;
+        bool latin = StoryLine.Begins(question, StoryLine.LatinQuestionPrefix);
+        var endPrefix = latin ? StoryLine.LatinEndMarkerPrefix : StoryLine.EndMarkerPrefix;
+        int end = 0;
+        for (int i = curLine; i < lines.Length; i++)
+        {
+            if (StoryLine.Begins(lines[i], endPrefix))
+            {
+                end = i;
+                break;
+            }
+        }
+        int buttons = Ui._QnA_Btn.Length;
+        int next = ansBtnCount;
+        for (int i = curLine + 1; i < end; i++)
+        {
+            var header = latin ? StoryLine.LatinAnswerHeader(next) : StoryLine.AnswerHeader(next);
+            if (!lines[i].Contains(header, StringComparison.Ordinal))
+            {
+                continue;
+            }
+            if (next <= buttons)
+            {
+                _QnA_Dic[next] = StoryLine.Argument(lines[i]);
+                _QnA_Line[next] = i;
+                ansBtnCount = next + 1;
+            }
+            else
+            {
+                Game.Log.Error($"{Where()}: answer {next} on line {i + 1} has no button (the screen has {buttons}); it is not offered");
+            }
+            next++;
+        }
+    }
+
+    private StepEnd SkipAnswer()
+    {
+        var lines = split_text!;
+        for (int i = curLine; i < lines.Length; i++)
+        {
+            if (StoryLine.IsEndMarker(lines[i]))
+            {
+                curAnsNum = 1;
+                curLine = i;
+                return isAuto ? StepEnd.Advance : StepEnd.Close;
+            }
+        }
+        return StepEnd.Close;
+    }
+
+    private void PlayEnding(int number)
+    {
+        var live = Live;
+        live.script = "ending" + number.ToString(CultureInfo.InvariantCulture);
+        live.lastLine = 0;
+        Data.Save(live, DataManager.tempPath);
+        SaveLoadManager.storyFile = DataManager.tempPath;
+        TextParsing();
+    }
+
+    private void ShowIllustration(int number)
+    {
+        var ui = Ui;
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        ui.illust.Sprite = Game.Content.LoadSprite(illustFolder + digits);
+        PopUpManager.ins!.ShowPopUp(ui.illustObj);
+        var user = Data.user;
+        if (!GalleryHolds(user.gallery, digits))
+        {
+            user.gallery = (user.gallery ?? "") + digits + ",";
+            // An unlock is kept at once: nothing else writes the user record during the story.
+            Data.Save(user, DataManager.userPath);
+        }
+    }
+
+    private static bool GalleryHolds(string? gallery, string item)
+    {
+        foreach (var entry in (gallery ?? "").Split(','))
+        {
+            if (entry == item)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The answer button of answer <paramref name="answer"/> (from 1) was chosen.</summary>
+    public void ClickAnswer(int answer)
+    {
+        if (!_QnA_Line.TryGetValue(answer, out int header))
+        {
+            Game.Log.Error($"ClickAnswer({answer}): no such answer is offered");
+            return;
+        }
+        curLine = header;
+        HideAnswerButtons();
+        _QnA_Dic.Clear();
+        _QnA_Line.Clear();
+        ansBtnCount = 1;
+        curAnsNum = answer;
+        Ui._QnA_Obj.Hide();
+        if (isAns)
+        {
+            AutoBtn();
+            isAns = false;
+        }
+    }
+
+    private static void HideAnswerButtons()
+    {
+        foreach (var button in Ui._QnA_Btn)
+        {
+            if (button.Object.ActiveSelf)
+            {
+                button.Object.Hide();
+            }
+        }
+    }
+
+    /// <summary>The close control of the illustration: the line after the illustration is passed over.</summary>
+    public void IllustOffBtn()
+    {
+        PopUpManager.ins!.HidePopUp(Ui.illustObj);
+        curLine++;
+    }
+
+    private string Where() => $"{Live.script}:{curLine + 1}";
+}
