@@ -1,6 +1,8 @@
+using Dalbit.AssetGen.Cards;
 using Dalbit.AssetGen.Figures;
 using Dalbit.AssetGen.Output;
 using Dalbit.AssetGen.Scenes;
+using Dalbit.AssetGen.Ui;
 
 namespace Dalbit.AssetGen;
 
@@ -10,6 +12,10 @@ public static class AssetCatalog
     public static IEnumerable<AssetJob> All()
     {
         return BackgroundLibrary.Jobs()
-            .Concat(CharacterLibrary.Jobs());
+            .Concat(CharacterLibrary.Jobs())
+            .Concat(IllustrationLibrary.Jobs())
+            .Concat(MenuLibrary.Jobs())
+            .Concat(GuideLibrary.Jobs())
+            .Concat(UiSkinLibrary.Jobs());
     }
 }

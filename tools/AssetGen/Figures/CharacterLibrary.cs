@@ -24,7 +24,10 @@ public static class CharacterLibrary
     /// <summary>강도현: tall, short black hair, navy windbreaker, camera strap.</summary>
     public static readonly CharacterLook Dohyeon = new(HairStyle.Short, Outfit.Windbreaker, true,
         Skin: new SKColor(0xF0, 0xD0, 0xB4), HairColor: new SKColor(0x1E, 0x20, 0x2A), HairLight: new SKColor(0x5A, 0x66, 0x88),
-        Iris: new SKColor(0x4A, 0x3A, 0x30));
+        Iris: new SKColor(0x4A, 0x3A, 0x30), Camera: true);
+
+    /// <summary>The player as a shape only: the story never shows their face.</summary>
+    public static readonly CharacterLook Player = Dohyeon with { Camera = false };
 
     public static IEnumerable<AssetJob> Jobs()
     {

@@ -12,4 +12,5 @@ public sealed record CharacterLook(
     SKColor HairLight,
     SKColor Iris,
     bool HairPin = false,
-    bool Ribbon = false);
+    bool Ribbon = false,
+    bool Camera = false);

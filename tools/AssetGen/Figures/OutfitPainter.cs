@@ -39,7 +39,10 @@ public static class OutfitPainter
                 TrouserLegs(canvas, f);
                 Windbreaker(canvas, f);
                 Arms(canvas, f, look, JacketNavy, cuff: Palette.Darker(JacketNavy, 0.2f), bare: false);
-                Camera(canvas, f);
+                if (look.Camera)
+                {
+                    Camera(canvas, f);
+                }
                 break;
             default:
                 Legs(canvas, f, look, 870);
