@@ -1,3 +1,4 @@
+using Dalbit.AssetGen.Audio;
 using Dalbit.AssetGen.Cards;
 using Dalbit.AssetGen.Figures;
 using Dalbit.AssetGen.Output;
@@ -16,6 +17,7 @@ public static class AssetCatalog
             .Concat(IllustrationLibrary.Jobs())
             .Concat(MenuLibrary.Jobs())
             .Concat(GuideLibrary.Jobs())
-            .Concat(UiSkinLibrary.Jobs());
+            .Concat(UiSkinLibrary.Jobs())
+            .Concat(SoundLibrary.Jobs());
     }
 }
