@@ -48,9 +48,9 @@ public sealed class BodyFrame
             HeadRx = 84,
             HeadRy = 99,
             NeckHalf = 19,
-            ShoulderY = 384,
+            ShoulderY = 374,
             ShoulderHalf = 94,
-            ChestY = 474,
+            ChestY = 466,
             WaistY = 596,
             WaistHalf = 58,
             HipY = 696,
@@ -61,7 +61,7 @@ public sealed class BodyFrame
     /// <summary>Shoulder joint, elbow, wrist and fingertip of one arm (side -1 left, +1 right).</summary>
     public SKPoint[] Arm(int side) =>
     [
-        new(Cx + side * (ShoulderHalf - ArmWidth * 0.45f), ShoulderY + 26),
+        new(Cx + side * (ShoulderHalf - ArmWidth * 0.55f), ShoulderY + 34),
         new(Cx + side * (ShoulderHalf + ArmWidth * 0.1f), WaistY - 30),
         new(Cx + side * (HipHalf + ArmWidth * 0.25f), HipY + 10),
         new(Cx + side * (HipHalf + ArmWidth * 0.2f), HipY + 62),

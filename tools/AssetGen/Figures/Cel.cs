@@ -73,6 +73,13 @@ public static class Cel
             path.QuadTo(right[i + 1], mid);
         }
         path.LineTo(right[0]);
+        // Round the start as well, so a sleeve meets the shoulder with a curve, not a cut.
+        var head = centre[0];
+        float bulge = widths[0] * 0.55f;
+        float len0 = MathF.Sqrt(MathF.Pow(centre[1].X - head.X, 2) + MathF.Pow(centre[1].Y - head.Y, 2));
+        var dir = new SKPoint((head.X - centre[1].X) / len0, (head.Y - centre[1].Y) / len0);
+        path.CubicTo(right[0].X + dir.X * bulge * 1.3f, right[0].Y + dir.Y * bulge * 1.3f,
+            left[0].X + dir.X * bulge * 1.3f, left[0].Y + dir.Y * bulge * 1.3f, left[0].X, left[0].Y);
         path.Close();
         return path;
     }

@@ -47,5 +47,20 @@ public static class CharacterLibrary
 
     private static AssetJob Job(string name, CharacterLook look, Expression expression) =>
         new(Folder + name + ".png", () => PictureFile.Transparent((int)BodyFrame.CanvasWidth, (int)BodyFrame.CanvasHeight,
-            canvas => FigurePainter.Paint(canvas, look, expression)));
+            canvas => Paint(canvas, look, expression)));
+
+    private static void Paint(SKCanvas canvas, CharacterLook look, Expression expression)
+    {
+        if (look != Haram)
+        {
+            FigurePainter.Paint(canvas, look, expression);
+            return;
+        }
+        // Haram is only ever seen by moonlight: a faint glow clings to her, colder when she turns.
+        var glow = expression == Expression.Eerie ? new SKColor(0x6A, 0xE0, 0xF0, 0xC8) : new SKColor(0xC8, 0xDC, 0xFF, 0x90);
+        using var aura = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 0, 9, 9, glow) };
+        canvas.SaveLayer(aura);
+        FigurePainter.Paint(canvas, look, expression);
+        canvas.Restore();
+    }
 }

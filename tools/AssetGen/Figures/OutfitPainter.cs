@@ -348,9 +348,8 @@ public static class OutfitPainter
             using var arm = Cel.Limb([joints[0], joints[1], wrist], [w + 8, w, w - 6]);
             using var hand = Cel.Limb([wrist, new SKPoint((wrist.X + joints[3].X) / 2, (wrist.Y + joints[3].Y) / 2), joints[3]], [w - 12, w - 4, w - 14]);
             Cel.Paint(canvas, hand, look.Skin, 6, 2.8f);
-            using var thumb = new SKPath();
-            thumb.AddOval(SKRect.Create(wrist.X - s * (w * 0.42f) - 8, wrist.Y + 10, 16, 26));
-            Cel.Paint(canvas, thumb, look.Skin, 3, 2.4f);
+            using var knuckle = Paints.Stroke(Palette.Alpha(Cel.LineOf(look.Skin), 0.5f), 2f);
+            canvas.DrawLine(wrist.X - s * w * 0.3f, wrist.Y + 16, wrist.X - s * w * 0.18f, wrist.Y + 34, knuckle);
             Cel.Paint(canvas, arm, bare ? look.Skin : sleeve, 10, 3.2f);
             if (!bare)
             {

@@ -21,13 +21,13 @@ public static class CafeInteriorScene
             canvas.DrawRect(0, 0, w, 130, beam);
         }
         Window(canvas, rng, evening);
-        Sign(canvas);
         InteriorPainter.Bookshelf(canvas, rng, new SKRect(0, 150, 215, FloorTop), Palette.Wood);
         InteriorPainter.Bookshelf(canvas, rng, new SKRect(510, 150, w, FloorTop), Palette.Wood);
         InteriorPainter.Floorboards(canvas, new SKPoint(360, 620), FloorTop, SceneCanvas.Height, w, new SKColor(0x7A, 0x52, 0x36), new SKColor(0x5E, 0x3E, 0x2A));
         Counter(canvas, rng);
         InteriorPainter.PendantLamp(canvas, 280, 130, 120, 70, Palette.AmberPale, true);
         InteriorPainter.PendantLamp(canvas, 440, 130, 160, 70, Palette.AmberPale, !evening);
+        Sign(canvas);
         LightPainter.Glow(canvas, 360, 700, 520, Palette.Amber, evening ? 0.15f : 0.3f);
         if (evening)
         {

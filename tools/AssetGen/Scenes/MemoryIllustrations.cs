@@ -83,7 +83,6 @@ public static class MemoryIllustrations
     {
         SkyLanternsScene.Paint(canvas, rng);
         FigureStage.Place(canvas, CharacterLibrary.Seoyun, Expression.Smile, 380, 1460, 1000, Palette.Alpha(new SKColor(0xFF, 0x9A, 0x50), 0.16f));
-        SkyLanternsScene.Lanterns(canvas, new Rng(0x5EA), 8);
         LightPainter.Glow(canvas, 520, 260, 420, Palette.Amber, 0.25f);
         LightPainter.Vignette(canvas, SceneCanvas.Width, SceneCanvas.Height, 0.45f);
     }

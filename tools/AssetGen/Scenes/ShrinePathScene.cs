@@ -24,6 +24,7 @@ public static class ShrinePathScene
             }
             LandscapePainter.Fog(canvas, rng, 620 + layer * 60, 80, w, Palette.Alpha(new SKColor(0xD8, 0xE2, 0xCC), 0.5f), 6);
         }
+        Ground(canvas, rng);
         Shrine(canvas, rng);
         Steps(canvas);
         InteriorPainter.LightShaft(canvas, [new SKPoint(420, 0), new SKPoint(520, 0), new SKPoint(430, 900), new SKPoint(300, 900)], Palette.AmberPale, 0.5f * light);
@@ -85,6 +86,36 @@ public static class ShrinePathScene
         canvas.DrawPath(roof, roofPaint);
         using var ridge = Paints.Stroke(Palette.Darker(look.Roof, 0.5f), 5f);
         canvas.DrawLine(260, 504, 410, 504, ridge);
+    }
+
+    /// <summary>The forest floor, and the worn earth of the path climbing through it.</summary>
+    private static void Ground(SKCanvas canvas, Rng rng)
+    {
+        using var floor = Paints.Vertical(630, SceneCanvas.Height, [new SKColor(0x4E, 0x6A, 0x52), new SKColor(0x2A, 0x3E, 0x30), new SKColor(0x1A, 0x2A, 0x20)], [0f, 0.4f, 1f]);
+        using var hill = new SKPath();
+        hill.MoveTo(0, 660);
+        hill.QuadTo(360, 610, 720, 660);
+        hill.LineTo(720, SceneCanvas.Height);
+        hill.LineTo(0, SceneCanvas.Height);
+        hill.Close();
+        canvas.DrawPath(hill, floor);
+        using var path = new SKPath();
+        path.MoveTo(300, 650);
+        path.LineTo(380, 650);
+        path.CubicTo(420, 900, 560, 1100, 700, SceneCanvas.Height);
+        path.LineTo(-20, SceneCanvas.Height);
+        path.CubicTo(120, 1100, 270, 900, 300, 650);
+        path.Close();
+        using var earth = Paints.Vertical(650, SceneCanvas.Height, [new SKColor(0x8A, 0x7E, 0x62), new SKColor(0x5A, 0x4A, 0x36)]);
+        canvas.DrawPath(path, earth);
+        using var fern = Paints.Fill(Palette.Alpha(new SKColor(0x3E, 0x5E, 0x3E), 0.9f));
+        for (int i = 0; i < 40; i++)
+        {
+            float x = rng.Chance(0.5f) ? rng.Range(0, 200) : rng.Range(520, 720);
+            float y = rng.Range(700, 1350);
+            float size = 10 + (y - 700) / 30;
+            canvas.DrawOval(x, y, size * 1.6f, size * 0.5f, fern);
+        }
     }
 
     private static void Steps(SKCanvas canvas)
