@@ -111,13 +111,18 @@ public static class CellCorridorScene
         }
     }
 
+    /// <summary>The tubes mirrored in the polished floor: soft streaks running towards the door.</summary>
     private static void Reflections(SKCanvas canvas)
     {
         for (float z = 1.5f; z < End; z += 2.6f)
         {
-            var p = View.Project(0, 0, z + 0.6f);
-            using var sheen = Paints.Additive(Paints.Radial(p, View.Scale(z) * 0.5f, [Palette.Alpha(new SKColor(0xD8, 0xF0, 0xEC), 0.25f), SKColors.Transparent]));
-            canvas.DrawOval(p.X, p.Y, View.Scale(z) * 0.4f, View.Scale(z) * 0.12f, sheen);
+            var near = View.Project(0, 0, z);
+            var far = View.Project(0, 0, z + 1.2f);
+            float width = View.Scale(z) * 0.1f;
+            using var sheen = Paints.Additive(Paints.Blurred(Palette.Alpha(new SKColor(0xD8, 0xF0, 0xEC), 0.2f), width * 0.8f));
+            using var streak = new SKPath();
+            streak.AddPoly([new SKPoint(far.X - width * 0.5f, far.Y), new SKPoint(far.X + width * 0.5f, far.Y), new SKPoint(near.X + width, near.Y), new SKPoint(near.X - width, near.Y)], close: true);
+            canvas.DrawPath(streak, sheen);
         }
     }
 }

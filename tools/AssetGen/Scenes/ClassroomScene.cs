@@ -17,11 +17,11 @@ public static class ClassroomScene
     {
         var wallTop = new SKColor(0xD5, 0xD6, 0xC2);
         var wallLow = new SKColor(0x8F, 0xA3, 0x92);
-        using (var ceiling = View.Quad((RoomLeft, Ceiling, 0.3f), (RoomRight, Ceiling, 0.3f), (RoomRight, Ceiling, Back), (RoomLeft, Ceiling, Back)))
-        using (var ceilingPaint = Paints.Fill(new SKColor(0xC9, 0xC6, 0xB4)))
+        using (var ceilingPaint = Paints.Vertical(0, View.Vanish.Y, [new SKColor(0xB4, 0xB0, 0x9E), new SKColor(0xD2, 0xCE, 0xBA)]))
         {
             canvas.DrawRect(0, 0, SceneCanvas.Width, SceneCanvas.Height, ceilingPaint);
         }
+        CeilingTiles(canvas);
         using (var floor = View.Quad((RoomLeft, 0, 0.3f), (RoomRight, 0, 0.3f), (RoomRight, 0, Back), (RoomLeft, 0, Back)))
         {
             using var wood = Paints.Vertical(View.Project(0, 0, Back).Y, SceneCanvas.Height, [new SKColor(0x8C, 0x6A, 0x48), new SKColor(0x6A, 0x4C, 0x33)]);
@@ -48,9 +48,9 @@ public static class ClassroomScene
         {
             using var paint = Paints.Vertical(0, r.Height, [wallTop, wallTop, wallLow, wallLow], [0f, 0.6f, 0.6f, 1f]);
             c.DrawRect(r, paint);
-            for (int i = 0; i < 3; i++)
+            for (int i = 0; i < 4; i++)
             {
-                var pane = new SKRect(60 + i * 190, 40, 200 + i * 190, 230);
+                var pane = new SKRect(262 + i * 86, 40, 334 + i * 86, 230);
                 InteriorPainter.Window(c, pane, new SKColor(0x8A, 0x8E, 0x86), 2, 2, (cc, pr) =>
                 {
                     using var sky = Paints.Vertical(pr.Top, pr.Bottom, [new SKColor(0xF6, 0xD8, 0xA4), new SKColor(0xE9, 0xA8, 0x7C)]);
@@ -66,6 +66,38 @@ public static class ClassroomScene
         InteriorPainter.Dust(canvas, rng, new SKRect(0, 300, 600, 1100), 80, Palette.AmberPale);
         Leaves(canvas, rng);
         LightPainter.Vignette(canvas, SceneCanvas.Width, SceneCanvas.Height, 0.55f, new SKColor(0x2E, 0x2A, 0x26));
+    }
+
+    /// <summary>Ceiling tiles and two rows of tube lamps, long switched off.</summary>
+    private static void CeilingTiles(SKCanvas canvas)
+    {
+        using var seam = Paints.Stroke(Palette.Alpha(new SKColor(0x8A, 0x86, 0x74), 0.35f), 1.2f);
+        for (float x = RoomLeft; x <= RoomRight + 0.01f; x += 0.6f)
+        {
+            canvas.DrawLine(View.Project(x, Ceiling, Back), View.Project(x, Ceiling, 0.35f), seam);
+        }
+        for (float z = 0.6f; z < Back; z += 0.6f)
+        {
+            canvas.DrawLine(View.Project(RoomLeft, Ceiling, z), View.Project(RoomRight, Ceiling, z), seam);
+        }
+        foreach (float x in new[] { -1.6f, 1.4f })
+        {
+            for (float z = 1.0f; z < Back - 0.5f; z += 1.6f)
+            {
+                using var housing = View.Quad((x - 0.14f, Ceiling, z), (x + 0.14f, Ceiling, z), (x + 0.14f, Ceiling, z + 1.2f), (x - 0.14f, Ceiling, z + 1.2f));
+                using var metal = Paints.Fill(new SKColor(0xE6, 0xE4, 0xD8));
+                canvas.DrawPath(housing, metal);
+                using var tube = View.Quad((x - 0.05f, Ceiling - 0.04f, z + 0.05f), (x + 0.05f, Ceiling - 0.04f, z + 0.05f), (x + 0.05f, Ceiling - 0.04f, z + 1.15f), (x - 0.05f, Ceiling - 0.04f, z + 1.15f));
+                using var glass = Paints.Fill(new SKColor(0xC4, 0xC6, 0xBE));
+                canvas.DrawPath(tube, glass);
+            }
+        }
+        // The old speaker box in the corner that used to ring the bell.
+        var box = View.Project(RoomRight - 0.5f, Ceiling - 0.15f, Back - 0.2f);
+        using var speaker = Paints.Fill(new SKColor(0x8A, 0x6A, 0x4C));
+        canvas.DrawRoundRect(box.X - 34, box.Y, 44, 36, 4, 4, speaker);
+        using var grille = Paints.Fill(new SKColor(0x4A, 0x3A, 0x2C));
+        canvas.DrawCircle(box.X - 12, box.Y + 18, 11, grille);
     }
 
     private static void FrontWall(SKCanvas canvas, SKColor top, SKColor low)
@@ -99,12 +131,12 @@ public static class ClassroomScene
 
     private static void Shafts(SKCanvas canvas)
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
-            float z0 = 0.3f + 0.6f + i * 1.9f;
-            float z1 = z0 + 1.4f;
+            float z0 = 0.3f + 2.62f + i * 0.86f;
+            float z1 = z0 + 0.72f;
             InteriorPainter.LightShaft(canvas,
-                [View.Project(RoomLeft, 2.6f, z0), View.Project(RoomLeft, 2.6f, z1), View.Project(0.8f + i * 0.3f, 0, z1 - 0.6f), View.Project(0.5f + i * 0.3f, 0, z0 - 0.6f)],
+                [View.Project(RoomLeft, 2.7f, z0), View.Project(RoomLeft, 2.7f, z1), View.Project(0.4f, 0, z1 - 1.4f), View.Project(0.2f, 0, z0 - 1.4f)],
                 Palette.AmberPale, 0.55f);
         }
     }
