@@ -127,7 +127,7 @@ public sealed class StoryExplorer
             }
             if (ui.illustObj.ActiveSelf)
             {
-                dm.IllustOffBtn();
+                CheckIllustration(dm, ui);
                 host.Frame();
                 continue;
             }
@@ -254,12 +254,18 @@ public sealed class StoryExplorer
         coverage.Visited.Add(line);
         lastScript = script;
         lastLine = line;
-        var text = line < lines.Length ? lines[line] : "";
-        if (text.StartsWith("일러스트@", StringComparison.Ordinal) && GameUIManager.ins?.illust.Sprite is null)
+    }
+
+    /// <summary>An illustration whose picture loaded nothing opens an empty panel.</summary>
+    private void CheckIllustration(DialogueManager dm, GameUIManager ui)
+    {
+        var text = StoryLineAt(lastScript, lastLine) ?? "";
+        if (ui.illust.Sprite is null && text.StartsWith("일러스트@", StringComparison.Ordinal))
         {
             var number = text["일러스트@".Length..].Trim();
             report.Missing.Add("03.Sprites/Illust/" + (int.TryParse(number, out int n) ? n.ToString() : "0"));
         }
+        dm.IllustOffBtn();
     }
 
     private void OnLog(LogLine line)
