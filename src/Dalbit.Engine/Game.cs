@@ -176,16 +176,21 @@ public sealed class Game
         {
             hit = o;
         }
-        foreach (var c in o.Children)
+        // Index loops: this runs over the whole tree every frame for hover, and foreach over
+        // the read-only lists would allocate an enumerator per object.
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            HitTest(c, p, r.X, r.Y, ref hit);
+            HitTest(children[i], p, r.X, r.Y, ref hit);
         }
     }
 
     private static bool IsTarget(ScreenObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed && c is Button or Slider or Image { RaycastTarget: true })
             {
                 return true;

@@ -118,7 +118,16 @@ internal sealed class Lifecycle(Game game)
             var c = comps[i];
             if (c.Started && !c.IsDestroyed && o.ActiveInHierarchy)
             {
-                SafeCall(c, c.RunUpdate, "OnUpdate");
+                // Called directly rather than through SafeCall: a delegate per component per
+                // frame is most of a frame's garbage.
+                try
+                {
+                    c.RunUpdate();
+                }
+                catch (Exception ex)
+                {
+                    game.Log.Exception($"{c.GetType().Name}.OnUpdate", ex);
+                }
             }
         }
         var kids = o.Children;

@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Registration> scenes = [];
     private string? requested;
     private SceneLoadOperation? background;
+    private List<ScreenObject>? keptWhileBuilding;
 
     internal SceneManager(Game game) => this.game = game;
 
@@ -110,6 +111,7 @@ public sealed class SceneManager
         }
         game.Lifecycle.ProcessRemovals();
         var scene = new Scene(game, name);
+        var kept = keptWhileBuilding = [];
         try
         {
             scenes[name].Build(scene);
@@ -118,13 +120,40 @@ public sealed class SceneManager
         {
             game.Log.Exception($"Building scene {name}", ex);
         }
+        finally
+        {
+            keptWhileBuilding = null;
+        }
         Active = scene;
         scene.IsLive = true;
+        foreach (var o in kept)
+        {
+            Keep(o);
+        }
         game.Lifecycle.Activate(scene.Root);
+        foreach (var o in kept)
+        {
+            game.Lifecycle.Activate(o);
+        }
     }
 
     /// <summary>Keeps an object across scene changes; it is drawn above every scene.</summary>
     public void DontDestroyOnLoad(ScreenObject o)
+    {
+        if (keptWhileBuilding is not null && o.OwnerScene is { IsLive: false })
+        {
+            // Moved only once the scene is built, so it comes alive with the rest of its scene
+            // instead of halfway through the build.
+            if (!keptWhileBuilding.Contains(o))
+            {
+                keptWhileBuilding.Add(o);
+            }
+            return;
+        }
+        Keep(o);
+    }
+
+    private void Keep(ScreenObject o)
     {
         if (o.IsDestroyed || (o.OwnerScene is null && o.Parent == game.PersistentRoot))
         {

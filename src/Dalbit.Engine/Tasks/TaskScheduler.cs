@@ -8,6 +8,7 @@ public sealed class TaskScheduler
 {
     private readonly Game game;
     private readonly List<TaskHandle> tasks = [];
+    private readonly List<TaskHandle> snapshot = [];
     private bool compactDue;
 
     internal TaskScheduler(Game game) => this.game = game;
@@ -28,10 +29,13 @@ public sealed class TaskScheduler
         return task;
     }
 
+    // Stopping disposes the iterator, which runs its finally blocks; those may start tasks, so
+    // these loops go by index over a list that can grow under them.
     internal void StopNamed(Component owner, string name)
     {
-        foreach (var t in tasks)
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var t = tasks[i];
             if (t.IsRunning && t.Owner == owner && t.Name == name)
             {
                 Finish(t);
@@ -49,8 +53,9 @@ public sealed class TaskScheduler
 
     internal void StopAll(Component owner)
     {
-        foreach (var t in tasks)
+        for (int i = 0; i < tasks.Count; i++)
         {
+            var t = tasks[i];
             if (t.IsRunning && t.Owner == owner)
             {
                 Finish(t);
@@ -61,24 +66,30 @@ public sealed class TaskScheduler
     internal void ResumeFixedTick()
     {
         long tick = game.Time.FixedTicks;
-        foreach (var t in Snapshot())
+        var due = Snapshot();
+        for (int i = 0; i < due.Count; i++)
         {
+            var t = due[i];
             if (t.IsRunning && t.Child is null && t.Current is Wait.FixedTickWait && t.YieldTick < tick)
             {
                 Step(t);
             }
         }
+        due.Clear();
     }
 
     internal void ResumeFrame()
     {
-        foreach (var t in Snapshot())
+        var due = Snapshot();
+        for (int i = 0; i < due.Count; i++)
         {
+            var t = due[i];
             if (t.IsRunning && IsReady(t))
             {
                 Step(t);
             }
         }
+        due.Clear();
         if (compactDue)
         {
             tasks.RemoveAll(t => !t.IsRunning);
@@ -86,7 +97,14 @@ public sealed class TaskScheduler
         }
     }
 
-    private TaskHandle[] Snapshot() => tasks.ToArray();
+    /// <summary>The tasks as they stand before a pass: tasks started during the pass wait for
+    /// the next one. One reused list, since the two passes never run inside each other.</summary>
+    private List<TaskHandle> Snapshot()
+    {
+        snapshot.Clear();
+        snapshot.AddRange(tasks);
+        return snapshot;
+    }
 
     private bool IsReady(TaskHandle t)
     {
@@ -173,8 +191,7 @@ public sealed class TaskScheduler
         {
             if (!t.Executing && !t.Disposed)
             {
-                t.Disposed = true;
-                (t.Routine as IDisposable)?.Dispose();
+                Dispose(t);
             }
             return;
         }
@@ -187,8 +204,21 @@ public sealed class TaskScheduler
         // A task stopped from inside its own step runs on to its next wait; it is disposed after.
         if (!t.Executing)
         {
-            t.Disposed = true;
+            Dispose(t);
+        }
+    }
+
+    /// <summary>Runs the iterator's finally blocks; one that throws is logged like any task failure.</summary>
+    private void Dispose(TaskHandle t)
+    {
+        t.Disposed = true;
+        try
+        {
             (t.Routine as IDisposable)?.Dispose();
+        }
+        catch (Exception ex)
+        {
+            game.Log.Exception($"{t.Owner.GetType().Name} task {t.Name ?? t.Routine.GetType().Name} cleanup", ex);
         }
     }
 }

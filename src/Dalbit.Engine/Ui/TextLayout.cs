@@ -22,6 +22,10 @@ public static class TextLayout
                 w = 0;
                 continue;
             }
+            if (r.Value == '\r')
+            {
+                continue; // not drawn, so it takes no room whatever the font says
+            }
             w += m.Advance(r.Value, size);
         }
         return Math.Max(best, w);

@@ -60,39 +60,38 @@ public static class RecordFormat
     }
 
     internal static InvalidDataException Damaged(string reason, Exception? inner = null) =>
-        new($"Damaged data file: {reason}.", inner);
+        new($"Damaged data file: {reason.TrimEnd('.')}.", inner);
 
     private static object Decode(byte[] bytes)
     {
         using var stream = new MemoryStream(bytes, writable: false);
-        ClassRecord root;
-        string className;
         try
         {
-            root = NrbfDecoder.Decode(stream, DecoderOptions, leaveOpen: true) as ClassRecord
+            var root = NrbfDecoder.Decode(stream, DecoderOptions, leaveOpen: true) as ClassRecord
                 ?? throw Damaged("the root is not a record");
-            className = root.TypeName.FullName;
+            if (stream.Position != bytes.Length)
+            {
+                throw Damaged("bytes follow the end of the stream");
+            }
+            var className = root.TypeName.FullName;
+            if (root.RecordType != SerializationRecordType.ClassWithMembersAndTypes)
+            {
+                throw Damaged($"{className} is not written with its member types and library");
+            }
+            var shape = RecordShapes.ForClassName(className)
+                ?? throw Damaged($"{className} is not one of our records");
+            // Member references are resolved as the members are read, so a dangling one fails here.
+            return shape.Build(root);
         }
         catch (Exception e) when (IsDecoderFailure(e))
         {
             throw Damaged(e.Message, e);
         }
-        if (stream.Position != bytes.Length)
-        {
-            throw Damaged("bytes follow the end of the stream");
-        }
-        if (root.RecordType != SerializationRecordType.ClassWithMembersAndTypes)
-        {
-            throw Damaged($"{className} is not written with its member types and library");
-        }
-        var shape = RecordShapes.ForClassName(className)
-            ?? throw Damaged($"{className} is not one of our records");
-        return shape.Build(root);
     }
 
     // What the decoder throws on malformed input; anything else is a fault of ours and should surface.
     private static bool IsDecoderFailure(Exception e) =>
-        e is SerializationException or NotSupportedException or EndOfStreamException
+        e is SerializationException or NotSupportedException or IOException
             or ArgumentException or FormatException or OverflowException;
 
     /// <summary>

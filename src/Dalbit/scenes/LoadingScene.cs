@@ -1,12 +1,45 @@
 using Dalbit.Engine;
+using Dalbit.Shell;
 
 namespace Dalbit.Scenes;
 
-/// <summary>The loading screen, "02Loading".</summary>
+/// <summary>The loading screen, "02Loading": a calm picture, a caption and the bar.</summary>
 public static class LoadingScene
 {
     public static void Build(Scene scene)
     {
-        Widgets.Label(scene.Root, "SceneName", new Rect(0, 600, 720, 80), "불러오는 중 · 02Loading", Theme.Title);
+        var root = scene.Root;
+        var game = scene.Game;
+        root.Child("Sky", scene.FullScreen).Add(new Image { Color = Theme.Night });
+        Widgets.Picture(root, "Picture", scene.FullScreen, game.Content.LoadSprite("03.Sprites/Menu/menu_2"));
+        root.Child("Veil", scene.FullScreen).Add(new Image { Color = new Color(0, 0, 0, 0.45f) });
+        DialogParts.Moon(root, "Moon", new Rect(310, 520, 100, 100));
+
+        Widgets.Label(root, "Caption", new Rect(60, 1040, 600, 50), "이야기를 불러오는 중…", Theme.Body, color: Theme.Cream)
+            .Shadow = Theme.Night.WithAlpha(0.8f);
+
+        var frameSprite = Theme.Skin(game, "bar_frame");
+        var frame = root.Child("LoadingBarFrame", new Rect(110, 1110, 500, 28));
+        frame.Add(new Image
+        {
+            Sprite = frameSprite,
+            Color = frameSprite is null ? Theme.Night.WithAlpha(0.8f) : Color.White,
+            CornerRadius = 14,
+            Outline = frameSprite is null ? Theme.Silver.WithAlpha(0.6f) : Color.Clear,
+        });
+        var fillSprite = Theme.Skin(game, "bar_fill");
+        var bar = frame.Child("loadingBar", new Rect(4, 4, 492, 20)).Add(new Image
+        {
+            Sprite = fillSprite,
+            Color = fillSprite is null ? Theme.Amber : Color.White,
+            CornerRadius = 10,
+            Filled = true,
+            FillAmount = 0,
+        });
+
+        Widgets.Label(root, "Tip", new Rect(60, 1170, 600, 40), "화면을 누르면 다음 대사로 넘어가요.", Theme.Small,
+            color: Theme.Silver.WithAlpha(0.85f));
+
+        root.Child("LoadingManager").Add(new LoadingManager { loadingBar = bar });
     }
 }

@@ -1,59 +1,100 @@
 using Dalbit.Engine;
 using Dalbit.Persistence;
+using Dalbit.Presentation;
 using Dalbit.Shell;
 
 namespace Dalbit.Scenes;
 
 /// <summary>The app-wide popups, under the object that carries the popup manager, so that they
-/// survive scene changes together and are drawn above every scene.</summary>
+/// survive scene changes together and are drawn above every scene. A later copy of this layer
+/// removes itself with everything on it, so every binding here belongs to the first copy.</summary>
 public static class PopupLayer
 {
+    public const string agreementText =
+        "달빛에 오신 것을 환영해요.\n\n"
+        + "이야기의 진행, 저장 슬롯, 설정은 모두 이 컴퓨터 안에만 저장되고 어디에도 보내지 않아요.\n"
+        + "기기 식별값도 이 컴퓨터의 저장 파일을 알아보는 데에만 쓰여요.\n\n"
+        + "동의하시면 바로 이야기를 시작할 수 있어요.";
+
     public static void Build(Scene scene)
     {
         var layer = scene.Add("PopUpManager", scene.FullScreen);
-        var pm = new PopUpManager
-        {
-            exitPopUp = Hidden(layer, "ExitPopUp"),
-            homePopUp = Hidden(layer, "HomePopUp"),
-            save = Hidden(layer, "Save"),
-            saveChk = Hidden(layer, "SaveChk"),
-            load = Hidden(layer, "Load"),
-            loadChk = Hidden(layer, "LoadChk"),
-            continue_ = Hidden(layer, "Continue"),
-            setting = SettingsPopup.Build(layer),
-            agreement = Agreement(layer),
-            fadeInOut = Toast(layer),
-        };
-        layer.Add(pm);
+        var pm = layer.Add(new PopUpManager());
+        var back = layer.Add(new BackButtonScript());
+        var game = () => GameManager.ins!;
+
+        // Tree order is draw order: a confirmation lies above its list, the toast above all.
+        pm.continue_ = Continue(layer, back, game);
+        var save = SlotPopup.Build(layer, "Save", "저장하기", saving: true, back);
+        pm.save = save.Object;
+        pm.saveChk = SlotPopup.Confirm(layer, "SaveChk", Slot.saveMessage, "저장", save.SaveSlot, back);
+        var load = SlotPopup.Build(layer, "Load", "불러오기", saving: false, back);
+        pm.load = load.Object;
+        pm.loadChk = SlotPopup.Confirm(layer, "LoadChk", "이 슬롯의 이야기를\n불러오시겠습니까?", "불러오기", load.LoadSlot, back);
+        pm.setting = SettingsPopup.Build(layer);
+        pm.homePopUp = Home(layer, back, game);
+        pm.exitPopUp = Exit(layer, back, game);
+        pm.agreement = Agreement(layer);
+        pm.fadeInOut = Toast(layer);
     }
 
-    private static ScreenObject Hidden(ScreenObject layer, string name)
+    private static ScreenObject Exit(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
     {
-        var o = layer.Child(name, new Rect(0, 0, 720, 1400));
-        o.Hide();
+        var o = DialogParts.Popup(layer, "ExitPopUp", new Rect(80, 540, 560, 320), out var box);
+        DialogParts.Message(box, new Rect(30, 40, 500, 130), "종료하시겠습니까?", Theme.Heading - 4);
+        Widgets.Button(box, "Confirm", new Rect(296, 206, 224, 80), "종료")
+            .OnClick(() => game().ExitGame(), "GameManager.ExitGame");
+        DialogParts.SoftButton(box, "Cancel", new Rect(40, 206, 224, 80), "취소").OnClick(back.Back);
+        return o;
+    }
+
+    private static ScreenObject Home(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
+    {
+        var o = DialogParts.Popup(layer, "HomePopUp", new Rect(80, 520, 560, 360), out var box);
+        DialogParts.Message(box, new Rect(30, 40, 500, 110), "메인 화면으로 돌아가시겠습니까?");
+        Widgets.Label(box, "Note", new Rect(30, 150, 500, 50), "지금까지의 이야기는 자동으로 저장돼요.", Theme.Small,
+            color: Theme.Silver);
+        Widgets.Button(box, "Confirm", new Rect(296, 246, 224, 80), "돌아가기")
+            .OnClick(() => game().GoHome(), "GameManager.GoHome");
+        DialogParts.SoftButton(box, "Cancel", new Rect(40, 246, 224, 80), "취소").OnClick(back.Back);
+        return o;
+    }
+
+    private static ScreenObject Continue(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
+    {
+        var o = DialogParts.Popup(layer, "Continue", new Rect(80, 460, 560, 480), out var box, "이어하기");
+        DialogParts.Message(box, new Rect(30, 110, 500, 130), "지난번에 멈춘 곳에서 이어서 볼까요?\n새로 시작하면 처음부터 다시 봐요.",
+            Theme.Body - 2);
+        Widgets.Button(box, "Resume", new Rect(296, 270, 224, 80), "이어서 하기")
+            .OnClick(() => game().ContinueCheck(true), "GameManager.ContinueCheck(true)");
+        DialogParts.SoftButton(box, "NewStart", new Rect(40, 270, 224, 80), "새로 시작")
+            .OnClick(() => game().ContinueCheck(false), "GameManager.ContinueCheck(false)");
+        DialogParts.SoftButton(box, "Close", new Rect(200, 380, 160, 64), "닫기", Theme.Small + 2).OnClick(back.Back);
         return o;
     }
 
     private static ScreenObject Agreement(ScreenObject layer)
     {
-        var o = Widgets.Veil(layer, "Agreement");
-        var box = Widgets.Panel(o, "Popup Box", new Rect(60, 420, 600, 520));
-        Widgets.Label(box, "Messge", new Rect(40, 40, 520, 300), "이용 약관에 동의하시겠습니까?", Theme.Body);
+        var o = DialogParts.Popup(layer, "Agreement", new Rect(50, 360, 620, 680), out var box, "이용 안내", veil: 0.75f);
+        var text = DialogParts.Message(box, new Rect(40, 112, 540, 330), agreementText, Theme.Body - 4);
+        text.Align = HAlign.Left;
+        text.VerticalAlign = VAlign.Top;
+        Widgets.Label(box, "Question", new Rect(40, 462, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
         var data = () => DataManager.ins;
-        Widgets.Button(box, "Accept", new Rect(320, 400, 220, 80), "동의")
+        Widgets.Button(box, "Accept", new Rect(330, 556, 230, 84), "동의")
             .OnClick(() => data()?.AcceptAgreement(), "DataManager.AcceptAgreement");
-        Widgets.Button(box, "Decline", new Rect(60, 400, 220, 80), "거절")
+        DialogParts.SoftButton(box, "Decline", new Rect(60, 556, 230, 84), "거절")
             .OnClick(() => data()?.SelectCheck(false), "DataManager.SelectCheck(false)");
-        o.Hide();
         return o;
     }
 
     private static ScreenObject Toast(ScreenObject layer)
     {
-        var o = layer.Child("FadeInOut", new Rect(110, 1180, 500, 90));
-        o.Add(new PanelGroup { Alpha = 0, BlocksRaycasts = false });
-        o.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.9f), CornerRadius = 45 });
-        Widgets.Label(o, "Text", new Rect(20, 0, 460, 90), "", Theme.Small + 2);
+        var o = layer.Child("FadeInOut", new Rect(90, 1170, 540, 96));
+        var group = o.Add(new PanelGroup { Alpha = 0, BlocksRaycasts = false });
+        o.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.92f), CornerRadius = 48, Outline = Theme.Amber.WithAlpha(0.5f) });
+        Widgets.Label(o, "Text", new Rect(24, 0, 492, 96), "", Theme.Small + 2, color: Theme.Cream);
+        o.Add(new FadeInFadeOut { cg = group, isFalse = true });
         o.Hide();
         return o;
     }

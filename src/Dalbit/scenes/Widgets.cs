@@ -1,4 +1,5 @@
 using Dalbit.Engine;
+using Dalbit.Presentation;
 
 namespace Dalbit.Scenes;
 
@@ -54,7 +55,7 @@ public static class Widgets
             Color = sprite is null ? Theme.Amber : Color.White,
             CornerRadius = rect.H / 2,
         });
-        var button = o.Add(new Button { PressedSprite = Theme.Skin(parent.Game, "button_pressed") });
+        var button = Clicky(o.Add(new Button { PressedSprite = Theme.Skin(parent.Game, "button_pressed") }));
         Label(o, "Text", new Rect(0, 0, rect.W, rect.H), label, size, color: Theme.Ink);
         return button;
     }
@@ -64,7 +65,7 @@ public static class Widgets
     {
         var o = parent.Child(name, rect);
         o.Add(new Image { Color = new Color(0.08f, 0.1f, 0.2f, 0.6f), CornerRadius = rect.W / 2, Outline = Theme.Silver.WithAlpha(0.5f) });
-        var button = o.Add(new Button());
+        var button = Clicky(o.Add(new Button()));
         var pad = rect.W * 0.2f;
         var iconObj = o.Child("Icon", new Rect(pad, pad, rect.W - 2 * pad, rect.H - 2 * pad));
         iconObj.Add(new Image { Sprite = Theme.Skin(parent.Game, icon), HideWithoutSprite = true, PreserveAspect = true });
@@ -74,6 +75,10 @@ public static class Widgets
         }
         return button;
     }
+
+    /// <summary>Every button of the app plays the click sound.</summary>
+    public static Button Clicky(Button button) =>
+        button.OnClick(() => SoundManager.ins?.ClickSound(), "SoundManager.ClickSound");
 
     /// <summary>A picture filling a rectangle (nothing drawn until it has a sprite).</summary>
     public static Image Picture(ScreenObject parent, string name, Rect rect, Sprite? sprite = null)

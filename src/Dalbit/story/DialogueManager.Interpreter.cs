@@ -12,6 +12,9 @@ public sealed partial class DialogueManager
 {
     private const string typingTask = "Typing";
 
+    /// <summary>Raised with the index of each line a story step runs, for the writers' tools.</summary>
+    public event Action<int>? LineRun;
+
     /// <summary>How a line's step ends.</summary>
     private enum StepEnd
     {
@@ -36,6 +39,7 @@ public sealed partial class DialogueManager
     {
         while (!isTyping && split_text is not null && curLine < split_text.Length)
         {
+            LineRun?.Invoke(curLine);
             var end = RunLine(split_text[curLine]);
             if (end == StepEnd.MoveOn && curLine < split_text.Length)
             {

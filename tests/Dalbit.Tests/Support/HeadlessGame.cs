@@ -50,6 +50,17 @@ public sealed class HeadlessGame : IDisposable
         return this;
     }
 
+    /// <summary>Closes the update notice the main menu opens at its start, holding it back for the
+    /// day as a player who has read it would.</summary>
+    public HeadlessGame CloseNotice()
+    {
+        if (IsShown("NoticePopUp"))
+        {
+            Click("NoticeManager.StopToday");
+        }
+        return this;
+    }
+
     public void Frame(int count = 1) => Host.Frame(count);
 
     public void Advance(double seconds) => Host.Advance(seconds);

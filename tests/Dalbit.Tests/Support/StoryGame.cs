@@ -51,7 +51,7 @@ public sealed class StoryGame : IDisposable
         Action<HeadlessGame>? enter = null)
     {
         var assets = TestAssets.Fixture(files);
-        var app = HeadlessGame.Start(assets).AcceptAgreement();
+        var app = HeadlessGame.Start(assets).AcceptAgreement().CloseNotice();
         var game = new StoryGame(app, assets);
         beforeEntering?.Invoke(game);
         // Entering the story closes what the main menu had open, as its buttons do.

@@ -1,0 +1,58 @@
+using BenchmarkDotNet.Attributes;
+using Dalbit.Persistence;
+
+namespace Dalbit.Bench;
+
+/// <summary>
+/// The running story file is saved after every tap, so a save must stay far below a frame.
+/// Each save changes the line number, as a story step does, so the unchanged-write skip never hides the cost.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class RecordStoreBenchmarks
+{
+    private readonly StoryData story = new()
+    {
+        isFade = true,
+        lastLine = 120,
+        lastName = "민지",
+        lastBack = "gg_3",
+        lastPlace = "학교 옥상",
+        lastBGM = "gg2",
+        lastMainImg = "minji_smile",
+        script = "main_3",
+        lastTalk = "오늘은 바람이 참 시원하네. 너도 그렇게 생각하지?",
+    };
+
+    private string directory = "";
+    private RecordStore store = null!;
+    private byte[] bytes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        directory = Path.Combine(Path.GetTempPath(), "dalbit-bench-" + Guid.NewGuid().ToString("N"));
+        store = new RecordStore(directory);
+        store.Save(story, "slotData.wux");
+        bytes = RecordFormat.Write(story);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(directory, recursive: true);
+
+    [Benchmark]
+    public void Save()
+    {
+        story.lastLine++;
+        store.Save(story, "slotData.wux");
+    }
+
+    [Benchmark]
+    public StoryData? Load() => store.Load<StoryData>("slotData.wux");
+
+    [Benchmark]
+    public byte[] Write() => RecordFormat.Write(story);
+
+    [Benchmark]
+    public StoryData? Read() => RecordFormat.Read<StoryData>(bytes);
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+
+namespace Dalbit.Engine.Window;
+
+/// <summary>
+/// The regular and bold faces and the letters they have baked. Texts ask for their letters when
+/// they are set (and story files when they load); the atlases are rebuilt at most once a frame,
+/// only when new letters came in, so start-up never bakes all of Hangul.
+/// </summary>
+internal sealed class FontLibrary : ITextMeasure, IDisposable
+{
+    /// <summary>Baked from the start: ASCII, Hangul jamo and the punctuation Korean text uses.</summary>
+    private const string Punctuation = "·‥…‘’“”〈〉《》「」『』【】〔〕、。〃～〜―─♡♥★☆※○●◎◇◆□■△▲▽▼→←↑↓↔♪♬！？（），．：；％＆＋－＝～";
+
+    private readonly object gate = new();
+    private readonly HashSet<int> wanted = [];
+    private readonly HashSet<int> unsupported = [];
+    private readonly Action<string> info;
+    private readonly Action<string> error;
+    private int version;
+
+    public FontLibrary(byte[] regular, byte[] bold, Action<string> info, Action<string> error)
+    {
+        Regular = new FontAtlas("NanumGothic", regular);
+        Bold = new FontAtlas("NanumGothicBold", bold);
+        this.info = info;
+        this.error = error;
+        wanted.UnionWith(Basics());
+        for (int c = 0x3131; c <= 0x3163; c++)
+        {
+            wanted.Add(c);
+        }
+        Require(Punctuation);
+    }
+
+    public FontAtlas Regular { get; }
+
+    public FontAtlas Bold { get; }
+
+    /// <summary>Advance in canvas units: the regular face's advance at its base size, scaled.</summary>
+    public float Advance(int codePoint, float size)
+    {
+        if (codePoint is '\n' or '\r')
+        {
+            return 0;
+        }
+        int c = Regular.Metrics.Has(codePoint) ? codePoint : '?';
+        return Regular.Metrics.AdvanceAtBase(c, FontAtlas.BaseSize) * size / FontAtlas.BaseSize;
+    }
+
+    /// <summary>Adds the text's letters to the set to bake. Safe from any thread.</summary>
+    public void Require(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        List<int>? missing = null;
+        lock (gate)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                int c = rune.Value;
+                if (c < 0x20 || wanted.Contains(c) || unsupported.Contains(c))
+                {
+                    continue;
+                }
+                if (Regular.Metrics.Has(c))
+                {
+                    wanted.Add(c);
+                    version++;
+                }
+                else if (unsupported.Add(c))
+                {
+                    (missing ??= []).Add(c);
+                }
+            }
+        }
+        if (missing is not null)
+        {
+            error($"The font has no letter for {string.Join(", ", missing.Select(c => $"U+{c:X4}"))}; it is drawn as '?'");
+        }
+    }
+
+    /// <summary>Brings the atlases up to date before a frame is drawn, so each rebuilds at most
+    /// once a frame: the regular face has every letter asked for so far; the bold face bakes only
+    /// the letters of the bold texts about to be drawn. Main thread only.</summary>
+    public void Prepare(IEnumerable<string> boldTexts)
+    {
+        int[]? points = null;
+        lock (gate)
+        {
+            if (Regular.BakedVersion != version)
+            {
+                points = [.. wanted];
+                Regular.BakedVersion = version;
+            }
+        }
+        if (points is not null)
+        {
+            Rebake(Regular, points);
+        }
+        HashSet<int>? fresh = Bold.GlyphCount == 0 ? [.. Basics()] : null;
+        foreach (var text in boldTexts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value > ' ' && !Bold.Contains(rune.Value) && Bold.Metrics.Has(rune.Value))
+                {
+                    (fresh ??= []).Add(rune.Value);
+                }
+            }
+        }
+        if (fresh is not null)
+        {
+            Rebake(Bold, fresh);
+        }
+    }
+
+    public FontAtlas Face(bool bold) => bold ? Bold : Regular;
+
+    private void Rebake(FontAtlas face, IReadOnlyCollection<int> add)
+    {
+        var clock = Stopwatch.StartNew();
+        int before = face.GlyphCount;
+        var problem = face.Bake(add);
+        info($"Font atlas {face.Name}: {face.GlyphCount} letters ({face.GlyphCount - before} new) at {FontAtlas.BaseSize} px, " +
+            $"{face.TextureWidth}x{face.TextureHeight}, in {clock.ElapsedMilliseconds} ms");
+        if (problem is not null)
+        {
+            error(problem);
+        }
+        int lacking = add.Count(c => face.Metrics.Has(c) && !face.Contains(c));
+        if (lacking > 0)
+        {
+            error($"The {face.Name} atlas lacks {lacking} of {add.Count} letters; they are drawn as '?'");
+        }
+    }
+
+    private static IEnumerable<int> Basics()
+    {
+        for (int c = 0x20; c < 0x7F; c++)
+        {
+            yield return c;
+        }
+    }
+
+    public void Dispose()
+    {
+        Regular.Dispose();
+        Bold.Dispose();
+    }
+}

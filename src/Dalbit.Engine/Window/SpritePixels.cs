@@ -1,0 +1,15 @@
+using Raylib_cs;
+
+namespace Dalbit.Engine.Window;
+
+/// <summary>What the window keeps in <see cref="Sprite.BackendData"/>: the decoded picture until
+/// it is uploaded, then the texture.</summary>
+internal sealed class SpritePixels
+{
+    public Raylib_cs.Image? Decoded { get; set; }
+
+    public Texture2D? Texture { get; set; }
+
+    /// <summary>The file could not be decoded; the sprite draws nothing.</summary>
+    public bool Failed { get; init; }
+}

@@ -1,0 +1,310 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dalbit.Engine.Window;
+
+/// <summary>
+/// Runs the game in a native window: a portrait window fitted to the monitor, the reference
+/// canvas scaled into it with dark bars, real fonts, sound and input. Closing the window, the
+/// app's quit, SIGTERM or SIGINT all end the loop the same way: the app is told it quits (so it
+/// can save), then everything is unloaded.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const float MonitorShare = 0.85f;
+
+    private static readonly Raylib_cs.Color Bars = new(12, 12, 16, 255);
+
+    private readonly WindowOptions options;
+    private readonly ExitSignals signals;
+    private readonly FontLibrary fonts;
+    private readonly SpriteTextures sprites;
+    private readonly RaylibAudio audio;
+    private readonly InputPoller input = new();
+    private readonly WindowRenderer renderer;
+    private readonly InspectorWriter? inspector;
+    private readonly HashSet<string> reported = [];
+    private readonly Game game;
+    private RenderTexture2D target;
+    private float aspect;
+    private bool quitAsked;
+
+    private WindowHost(WindowOptions options, FontLibrary fonts, ExitSignals signals)
+    {
+        this.options = options;
+        this.signals = signals;
+        this.fonts = fonts;
+        sprites = new SpriteTextures(Complain);
+        audio = new RaylibAudio(Say, Complain);
+        renderer = new WindowRenderer(fonts, sprites);
+        if (options.InspectFile is { } file)
+        {
+            inspector = new InspectorWriter(file, Complain);
+        }
+        var platform = new DesktopPlatform(options.DataDirectory)
+        {
+            FocusSource = () => Raylib.IsWindowFocused(),
+            ClipboardSink = text => Raylib.SetClipboardText(text),
+            QuitHandler = () => quitAsked = true,
+            ResolutionHandler = RequestResolution,
+        };
+        game = new Game(new GameServices(platform, audio, fonts, options.AssetsRoot));
+        game.Log.AddSink(Logger.ConsoleSink);
+        game.Content.SpriteDecoder = sprites.Decode;
+        aspect = game.CanvasSize.X / game.CanvasSize.Y;
+    }
+
+    /// <summary>Opens the window and runs until it is closed. Returns the process exit code:
+    /// 0 after a clean quit, non-zero when the window or the fonts cannot be had.</summary>
+    public static int Run(WindowOptions options, Action<Game> configure, string firstScene)
+    {
+        var sinceStart = Stopwatch.StartNew();
+        var startedAt = ProcessStartOffset();
+        if (!TryReadFont(options.AssetsRoot, "NanumGothic.ttf", out var regular) || !TryReadFont(options.AssetsRoot, "NanumGothicBold.ttf", out var bold))
+        {
+            return 3;
+        }
+        FontLibrary fonts;
+        try
+        {
+            fonts = new FontLibrary(regular, bold, Say, Complain);
+        }
+        catch (InvalidDataException ex)
+        {
+            Console.Error.WriteLine($"Dalbit: a font file in {Path.Combine(options.AssetsRoot, "Fonts")} is damaged: {ex.Message}");
+            return 3;
+        }
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Dalbit: {problem}");
+            return 4;
+        }
+        using var signals = new ExitSignals();
+        if (!OpenWindow(options.Title))
+        {
+            Console.Error.WriteLine("Dalbit: could not open a window: the display refused it or has no OpenGL 3.3 (see the lines above)");
+            return 4;
+        }
+        int code;
+        using (var host = new WindowHost(options, fonts, signals))
+        {
+            code = host.Loop(configure, firstScene, () => startedAt + sinceStart.Elapsed);
+        }
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    private int Loop(Action<Game> configure, string firstScene, Func<TimeSpan> sinceProcessStart)
+    {
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Complain($"Cannot create the data folder {options.DataDirectory}: {ex.Message}");
+        }
+        FitWindow();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (options.FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        try
+        {
+            configure(game);
+        }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Dalbit: the app could not start: {ex}");
+            return 1;
+        }
+        game.Scenes.Load(firstScene);
+        bool first = true;
+        while (!Raylib.WindowShouldClose() && !signals.Requested && !quitAsked && !game.QuitRequested)
+        {
+            input.Poll(game.Input, Fit());
+            if (input.FullScreenToggled)
+            {
+                ToggleFullScreen();
+            }
+            Guard("Frame", () => game.Step(Raylib.GetFrameTime()));
+            var fit = Fit();
+            Draw(fit);
+            if (first)
+            {
+                Say($"first frame after {(int)sinceProcessStart().TotalMilliseconds} ms");
+            }
+            inspector?.Write(game, fit, now: first);
+            first = false;
+        }
+        game.Quit();
+        return 0;
+    }
+
+    private CanvasFit Fit() =>
+        CanvasFit.Of(game.CanvasSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth());
+
+    private void Draw(CanvasFit fit)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w > 0 && h > 0)
+        {
+            if (target.Texture.Width != w || target.Texture.Height != h)
+            {
+                if (target.Id != 0)
+                {
+                    Raylib.UnloadRenderTexture(target);
+                }
+                target = Raylib.LoadRenderTexture(w, h);
+            }
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Bars);
+            var (x, y, cw, ch) = fit.RenderArea;
+            Raylib.BeginScissorMode(x, y, cw, ch);
+            Raylib.DrawRectangle(x, y, cw, ch, Raylib_cs.Color.Black);
+            Guard("Drawing", () => renderer.Draw(game, fit));
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        if (w > 0 && h > 0)
+        {
+            // Copy the frame as it is: blending it again would darken what was drawn translucent.
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The app asks for a resolution at start: the window takes its aspect and fits the
+    /// monitor. It stays windowed; the player chooses full screen with F11.</summary>
+    private void RequestResolution(int width, int height, bool fullScreen)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+        aspect = (float)width / height;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            FitWindow();
+        }
+    }
+
+    private void FitWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0)
+        {
+            (mw, mh) = (1280, 1024);
+        }
+        int h = (int)MathF.Round(mh * MonitorShare);
+        int w = (int)MathF.Round(h * aspect);
+        if (w > mw * 0.95f)
+        {
+            w = (int)(mw * 0.95f);
+            h = (int)MathF.Round(w / aspect);
+        }
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
+        {
+            return;
+        }
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+    }
+
+    private void ToggleFullScreen()
+    {
+        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Raylib.ToggleBorderlessWindowed();
+        if (leaving)
+        {
+            FitWindow();
+        }
+    }
+
+    /// <summary>A fault in one frame is logged once and the loop goes on.</summary>
+    private void Guard(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            var line = $"{what} failed: {ex.GetType().Name}: {ex.Message}";
+            if (reported.Add(line))
+            {
+                Complain(line + Environment.NewLine + ex.StackTrace);
+            }
+        }
+    }
+
+    private static bool OpenWindow(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Hidden until it has its real size, so it does not jump on screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(360, 700, title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+        // Escape is the back key, never "close the window".
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(180, 350);
+        return true;
+    }
+
+    private static bool TryReadFont(string assetsRoot, string file, out byte[] bytes)
+    {
+        var path = Path.Combine(assetsRoot, "Fonts", file);
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Dalbit: cannot read the font {path}: {ex.Message}");
+            bytes = [];
+            return false;
+        }
+    }
+
+    private static TimeSpan ProcessStartOffset()
+    {
+        try
+        {
+            var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            return elapsed > TimeSpan.Zero ? elapsed : TimeSpan.Zero;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return TimeSpan.Zero;
+        }
+    }
+
+    private static void Say(string text) => Console.Out.WriteLine(text);
+
+    private static void Complain(string text) => Console.Out.WriteLine("ERROR " + text);
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        fonts.Dispose();
+        sprites.Dispose();
+        if (target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dalbit.Engine.Window;
+
+/// <summary>How the window app starts: where its assets and data files are, and test hooks.</summary>
+public sealed record WindowOptions(string AssetsRoot, string DataDirectory)
+{
+    /// <summary>When set, a JSON picture of the screen is kept in this file for window tests.</summary>
+    public string? InspectFile { get; init; }
+
+    /// <summary>Start covering the whole monitor instead of in a window.</summary>
+    public bool FullScreen { get; init; }
+
+    public string Title { get; init; } = "달빛 Dalbit";
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Dalbit.Engine.Window;
+
+/// <summary>
+/// Draws the screen tree in canvas units (a 2D camera does the scaling): objects in tree order,
+/// each object's components in their order. A panel group's alpha multiplies everything under it.
+/// </summary>
+internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
+{
+    /// <summary>Outline width of colour rectangles, in canvas units.</summary>
+    private const float OutlineWidth = 2f;
+
+    private CanvasFit fit;
+
+    public void Draw(Game game, CanvasFit fit)
+    {
+        this.fit = fit;
+        fonts.Prepare(BoldTexts(game));
+        var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
+        Raylib.BeginMode2D(camera);
+        foreach (var root in game.DrawRoots)
+        {
+            DrawObject(root, 0, 0, 1f);
+        }
+        Raylib.EndMode2D();
+    }
+
+    private static IEnumerable<string> BoldTexts(Game game)
+    {
+        foreach (var o in game.ShownObjects())
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is Text { Bold: true, IsDestroyed: false } t && t.Value.Length > 0)
+                {
+                    yield return t.Value;
+                }
+            }
+        }
+    }
+
+    private void DrawObject(ScreenObject o, float ox, float oy, float alpha)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return;
+        }
+        var r = o.Rect.Offset(ox, oy);
+        if (o.GetComponent<PanelGroup>() is { } group)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        }
+        if (alpha <= 0f)
+        {
+            return;
+        }
+        var button = o.GetComponent<Button>();
+        foreach (var c in o.Components)
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+            switch (c)
+            {
+                case Image image:
+                    DrawImage(image, r, alpha, button);
+                    break;
+                case Text text:
+                    DrawText(text, r, alpha);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, r, alpha);
+                    break;
+            }
+        }
+        foreach (var child in o.Children)
+        {
+            DrawObject(child, r.X, r.Y, alpha);
+        }
+    }
+
+    private void DrawImage(Image image, Rect r, float alpha, Button? button)
+    {
+        var sprite = image.Sprite;
+        var color = image.Color;
+        switch (button?.State)
+        {
+            case Button.Look.Pressed when button.PressedSprite is not null:
+                sprite = button.PressedSprite;
+                break;
+            case Button.Look.Pressed:
+                color = color.Times(button.PressedTint);
+                break;
+            case Button.Look.Hovered:
+                color = color.Times(button.HoverTint);
+                break;
+        }
+        var tint = DrawColor.Of(color, alpha);
+        float fill = image.Filled ? Math.Clamp(image.FillAmount, 0f, 1f) : 1f;
+        if (tint.A == 0 || fill <= 0f || r.IsEmpty)
+        {
+            return;
+        }
+        if (sprite is null)
+        {
+            if (!image.HideWithoutSprite)
+            {
+                DrawPlainRect(r with { W = r.W * fill }, image.CornerRadius, tint, DrawColor.Of(image.Outline, alpha));
+            }
+            return;
+        }
+        if (sprites.Texture(sprite) is not { } texture)
+        {
+            return;
+        }
+        var dest = r;
+        if (image.PreserveAspect)
+        {
+            float k = Math.Min(r.W / texture.Width, r.H / texture.Height);
+            dest = new Rect(r.X + (r.W - texture.Width * k) / 2, r.Y + (r.H - texture.Height * k) / 2, texture.Width * k, texture.Height * k);
+        }
+        var src = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+        var destRec = new Rectangle(dest.X, dest.Y, dest.W * fill, dest.H);
+        if (sprite.Slice is { } slice && !image.Filled)
+        {
+            var patch = new NPatchInfo
+            {
+                Source = src,
+                Left = slice.Left,
+                Top = slice.Top,
+                Right = slice.Right,
+                Bottom = slice.Bottom,
+                Layout = NPatchLayout.NinePatch,
+            };
+            Raylib.DrawTextureNPatch(texture, patch, destRec, Vector2.Zero, 0f, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(texture, src, destRec, Vector2.Zero, 0f, tint);
+    }
+
+    private static void DrawPlainRect(Rect r, float radius, Raylib_cs.Color fill, Raylib_cs.Color outline)
+    {
+        var rec = new Rectangle(r.X, r.Y, r.W, r.H);
+        float shortSide = Math.Min(r.W, r.H);
+        float roundness = radius > 0 && shortSide > 0 ? Math.Min(1f, 2f * radius / shortSide) : 0f;
+        if (roundness > 0)
+        {
+            Raylib.DrawRectangleRounded(rec, roundness, 0, fill);
+            if (outline.A > 0)
+            {
+                Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 0, OutlineWidth, outline);
+            }
+            return;
+        }
+        Raylib.DrawRectangleRec(rec, fill);
+        if (outline.A > 0)
+        {
+            Raylib.DrawRectangleLinesEx(rec, OutlineWidth, outline);
+        }
+    }
+
+    private void DrawText(Text text, Rect r, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Size <= 0)
+        {
+            return;
+        }
+        var tint = DrawColor.Of(text.Color, alpha);
+        var shadow = DrawColor.Of(text.Shadow, alpha);
+        if (tint.A == 0 && shadow.A == 0)
+        {
+            return;
+        }
+        var lines = text.Lines();
+        float size = text.Size;
+        float lineHeight = size * text.LineSpacing;
+        // The block runs from the first line's top to the last line's bottom; spacing sits between lines.
+        float block = size + (lines.Count - 1) * lineHeight;
+        float top = text.VerticalAlign switch
+        {
+            VAlign.Middle => r.Y + (r.H - block) / 2,
+            VAlign.Bottom => r.Bottom - block,
+            _ => r.Y,
+        };
+        var face = fonts.Face(text.Bold);
+        if (shadow.A > 0)
+        {
+            var offset = new Vector2(size * 0.06f, size * 0.08f);
+            DrawLines(face, lines, text.Align, r, top, lineHeight, size, offset, shadow);
+        }
+        if (tint.A > 0)
+        {
+            DrawLines(face, lines, text.Align, r, top, lineHeight, size, Vector2.Zero, tint);
+        }
+    }
+
+    private void DrawLines(FontAtlas face, List<TextLayout.Line> lines, HAlign align, Rect r, float top, float lineHeight, float size, Vector2 offset, Raylib_cs.Color tint)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            float x = align switch
+            {
+                HAlign.Center => r.X + (r.W - line.Width) / 2,
+                HAlign.Right => r.Right - line.Width,
+                _ => r.X,
+            };
+            x = fit.SnapX(x + offset.X);
+            float y = fit.SnapY(top + i * lineHeight + offset.Y);
+            foreach (var rune in line.Text.EnumerateRunes())
+            {
+                int c = rune.Value;
+                if (c > ' ')
+                {
+                    face.Draw(c, new Vector2(x, y), size, tint);
+                }
+                x += fonts.Advance(c, size);
+            }
+        }
+    }
+
+    private static void DrawSlider(Slider slider, Rect r, float alpha)
+    {
+        if (r.IsEmpty)
+        {
+            return;
+        }
+        // The knob travels between half its height from either end, as dragging measures it.
+        float inset = r.H / 2;
+        float left = r.X + inset, right = r.Right - inset;
+        float knobX = left + (right - left) * slider.Value;
+        float trackH = Math.Max(2f, r.H * 0.3f);
+        float trackY = r.Y + (r.H - trackH) / 2;
+        var track = new Rectangle(left, trackY, Math.Max(0, right - left), trackH);
+        Raylib.DrawRectangleRounded(track, 1f, 0, DrawColor.Of(slider.TrackColor, alpha));
+        if (knobX > left)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(left, trackY, knobX - left, trackH), 1f, 0, DrawColor.Of(slider.FillColor, alpha));
+        }
+        Raylib.DrawCircleV(new Vector2(knobX, r.Y + r.H / 2), r.H / 2, DrawColor.Of(slider.KnobColor, alpha));
+    }
+}

@@ -1,0 +1,51 @@
+namespace Dalbit;
+
+/// <summary>The window app's command line.</summary>
+internal sealed record CommandLine(string? DataDirectory = null, string? InspectFile = null, bool FullScreen = false, bool Help = false, string? Error = null)
+{
+    public const string Usage = """
+        Usage: Dalbit [options]
+
+          --data-dir DIR   keep the data files in DIR
+                           (default: the per-user data folder + "Dalbit")
+          --inspect FILE   keep a JSON picture of the screen in FILE, for window tests
+          --fullscreen     start covering the whole monitor (F11 switches back)
+          --help           show this help
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            switch (name)
+            {
+                case "--data-dir" or "--inspect":
+                    var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
+                    if (string.IsNullOrEmpty(value))
+                    {
+                        return new CommandLine(Error: $"{name} needs a path");
+                    }
+                    value = Path.GetFullPath(value);
+                    result = name == "--data-dir" ? result with { DataDirectory = value } : result with { InspectFile = value };
+                    break;
+                case "--fullscreen" when inline is null:
+                    result = result with { FullScreen = true };
+                    break;
+                case "--help" or "-h" when inline is null:
+                    result = result with { Help = true };
+                    break;
+                default:
+                    return new CommandLine(Error: $"unknown option {args[i]}");
+            }
+        }
+        return result;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        int eq = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 0 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+}

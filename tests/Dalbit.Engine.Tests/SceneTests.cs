@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Dalbit.Engine.Tests;
+
+public class SceneTests
+{
+    private static IEnumerator Count(Probe p, string what)
+    {
+        while (true)
+        {
+            yield return null;
+            p.Note(what);
+        }
+    }
+
+    [Fact]
+    public void A_scene_change_asked_for_in_a_handler_happens_at_the_end_of_the_frame()
+    {
+        using var stage = new Stage();
+        var game = stage.Game;
+        game.Scenes.Register("B", scene => scene.Add("B").Add(new Probe("B", stage.Journal)));
+        stage.Load(scene =>
+        {
+            scene.Add("A").Add(new Probe("A", stage.Journal)
+            {
+                WhenUpdated = p =>
+                {
+                    if (p.Updates == 2)
+                    {
+                        game.Scenes.Load("B");
+                        p.Note("still in " + game.Scenes.ActiveSceneName);
+                    }
+                },
+            });
+            scene.Add("A2").Add(new Probe("A2", stage.Journal));
+        });
+        stage.Host.Frame();
+        stage.Probe("A2").StartTask(Count(stage.Probe("A2"), "task"));
+        stage.Journal.Clear();
+
+        stage.Host.Frame();
+
+        Assert.Equal(
+            ["A.update", "A.still in Test", "A2.update", "A2.task", "A.hidden", "A2.hidden", "A.destroyed", "A2.destroyed", "B.created", "B.shown"],
+            stage.Journal);
+        Assert.Equal("B", game.Scenes.ActiveSceneName);
+        Assert.Null(game.Find("A"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_the_current_one_stays()
+    {
+        using var stage = Stage.WithProbes("P");
+        stage.Game.Scenes.Load("99Nowhere");
+        stage.Host.Frame();
+        Assert.Equal(Stage.SceneName, stage.Game.Scenes.ActiveSceneName);
+        Assert.Contains(stage.Errors, e => e.Contains("99Nowhere"));
+    }
+
+    [Fact]
+    public void A_scene_whose_building_fails_is_logged_and_keeps_what_was_built()
+    {
+        using var stage = Stage.Start((stage, scene) =>
+        {
+            scene.Add("Built").Add(new Probe("Built", stage.Journal));
+            throw new InvalidOperationException("bad layout");
+        });
+        stage.Host.Frame();
+        Assert.Contains(stage.Errors, e => e.Contains("bad layout"));
+        Assert.Equal(["Built.created", "Built.shown", "Built.start", "Built.update"], stage.Journal);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_background_load_holds_at_nine_tenths_until_activation_is_allowed(bool prepareInline)
+    {
+        using var stage = Stage.WithProbes("P");
+        stage.Assets.Png("03.Sprites/Background/gg_3.png", 4, 4).Png("03.Sprites/Background/gg_4.png", 4, 4);
+        var game = stage.Game;
+        game.Scenes.PrepareInline = prepareInline;
+        game.Content.SpriteDecoder = s => s.BackendData = "decoded";
+        string[] pictures = ["03.Sprites/Background/gg_3", "03.Sprites/Background/gg_4"];
+        game.Scenes.Register("03Game", scene => scene.Add("Story"), _ => pictures);
+
+        var op = game.Scenes.LoadInBackground("03Game");
+        op.AllowActivation = false;
+        Assert.True(op.Progress < 0.9f);
+        Assert.True(SpinWait.SpinUntil(() => { stage.Host.Frame(); return op.Progress >= 0.9f; }, 5000));
+        stage.Host.Frame(5);
+
+        Assert.Equal(0.9f, op.Progress);
+        Assert.False(op.IsDone);
+        Assert.Equal(Stage.SceneName, game.Scenes.ActiveSceneName);
+        Assert.All(pictures, p => Assert.Equal("decoded", game.Content.LoadSprite(p)!.BackendData));
+
+        op.AllowActivation = true;
+        stage.Host.Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("03Game", game.Scenes.ActiveSceneName);
+        Assert.NotNull(game.Find("Story"));
+    }
+
+    [Fact]
+    public void Objects_kept_across_scene_changes_stay_running_and_lie_above_the_new_scene()
+    {
+        using var stage = new Stage();
+        var game = stage.Game;
+        game.Scenes.Register("B", scene =>
+            scene.Add("Cover", scene.FullScreen).Add<Button>().OnClick(() => stage.Journal.Add("cover click")));
+        stage.Load(scene =>
+        {
+            var canvas = scene.Add("Canvas", new Rect(0, 100, 720, 1200));
+            var popup = canvas.Child("Popup", new Rect(50, 50, 200, 200));
+            popup.Add(new Probe("Popup", stage.Journal) { WhenCreated = p => game.Scenes.DontDestroyOnLoad(p.Object) });
+            popup.Add<Button>().OnClick(() => stage.Journal.Add("popup click"));
+        });
+        var popup = stage.Object("Popup");
+        var probe = popup.GetComponent<Probe>()!;
+        stage.Host.Frame();
+        var task = probe.StartTask(Count(probe, "task"));
+
+        game.Scenes.Load("B");
+        stage.Host.Frame();
+        stage.Journal.Clear();
+        stage.Host.Frame();
+
+        Assert.Equal("B", game.Scenes.ActiveSceneName);
+        Assert.Same(popup, game.Find("Popup"));
+        Assert.Equal(new Rect(50, 150, 200, 200), popup.WorldRect);
+        Assert.True(task!.IsRunning);
+        Assert.Equal(["Popup.update", "Popup.task"], stage.Journal);
+        Assert.Same(game.PersistentRoot, game.DrawRoots.Last());
+
+        stage.Journal.Clear();
+        game.Input.PointerDown(new Vector2(100, 200));
+        game.Input.PointerUp(new Vector2(100, 200));
+        game.Input.PointerDown(new Vector2(600, 1000));
+        game.Input.PointerUp(new Vector2(600, 1000));
+        stage.Host.Frame();
+        Assert.Equal(["popup click", "cover click"], stage.JournalWithoutUpdates.Where(e => e.EndsWith("click")));
+    }
+
+    [Fact]
+    public void An_object_kept_while_its_scene_is_being_built_comes_alive_with_the_scene()
+    {
+        using var stage = Stage.Start((stage, scene) =>
+        {
+            var popup = scene.Add("Popup", new Rect(0, 0, 100, 100));
+            stage.Game.Scenes.DontDestroyOnLoad(popup);
+            popup.Add(new Probe("Popup", stage.Journal)
+            {
+                WhenCreated = p => p.Note(p.Game.Find("Later") is null ? "scene half built" : "scene built"),
+            });
+            popup.Child("Inner").Add(new Probe("Inner", stage.Journal));
+            scene.Add("Later").Add(new Probe("Later", stage.Journal));
+        });
+        stage.Host.Frame();
+
+        Assert.Equal(
+            ["Later.created", "Later.shown", "Popup.created", "Popup.scene built", "Popup.shown", "Inner.created", "Inner.shown"],
+            stage.Journal.Take(7));
+        Assert.Equal(["Later.start", "Popup.start", "Inner.start"], stage.Journal.Where(e => e.EndsWith(".start")));
+        Assert.Same(stage.Game.PersistentRoot, stage.Object("Popup").Parent);
+    }
+}

@@ -1,3 +1,0 @@
-namespace Dalbit.Engine.Tests;
-
-public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }
