@@ -63,7 +63,7 @@ public sealed class DataManager : Component
         Game.Scenes.DontDestroyOnLoad(Object);
         user = ReadOrCreate(user, userPath);
         settingData = ReadOrCreate(settingData, settingPath);
-        Save(slotData, tempPath);
+        SaveOrLog(slotData, tempPath);
         if (!settingData.agreement && PopUpManager.ins is { } popups)
         {
             popups.agreement.Show();
@@ -88,8 +88,9 @@ public sealed class DataManager : Component
                 }
                 Game.Log.Error($"{fileName} holds no record; starting it afresh");
             }
-            catch (Exception ex) when (ex is InvalidDataException or RecordTypeMismatchException)
+            catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException)
             {
+                // IOException: it exists but will not open, as a link that leads nowhere.
                 Game.Log.Error($"{fileName} cannot be read ({ex.Message}); starting it afresh");
             }
             try
@@ -102,8 +103,25 @@ public sealed class DataManager : Component
                 Game.Log.Error($"{fileName} could not be kept aside: {ex.Message}");
             }
         }
-        Save(held, fileName);
+        SaveOrLog(held, fileName);
         return held;
+    }
+
+    /// <summary>
+    /// A start-up write that fails (a full disk, a folder where the file should be) is logged and
+    /// the start-up goes on with the record held in memory: the agreement and sign-up must not
+    /// depend on it, and the next save tries again.
+    /// </summary>
+    private void SaveOrLog<T>(T data, string fileName) where T : class
+    {
+        try
+        {
+            Save(data, fileName);
+        }
+        catch (IOException ex)
+        {
+            Game.Log.Error($"{fileName} could not be written ({ex.Message}); going on without it");
+        }
     }
 
     public IEnumerator GetUser()
@@ -112,7 +130,7 @@ public sealed class DataManager : Component
         {
             Game.Log.Info("데이터 없음, 신규가입을 진행");
             StartTask(SignUp(""));
-            Save(user, userPath);
+            SaveOrLog(user, userPath);
         }
         else
         {
@@ -163,11 +181,13 @@ public sealed class DataManager : Component
         }
     }
 
-    /// <summary>Records the player's acceptance of the agreement and closes its popup.</summary>
+    /// <summary>Records the player's acceptance of the agreement and closes its popup. When the
+    /// settings cannot be written the popup closes all the same, rather than hold the player at
+    /// it; the next start asks again.</summary>
     public void AcceptAgreement()
     {
         settingData.agreement = true;
-        Save(settingData, settingPath);
+        SaveOrLog(settingData, settingPath);
         PopUpManager.ins?.agreement.Hide();
     }
 

@@ -26,12 +26,14 @@ public sealed class SoundManager : Component
     protected override void OnStart()
     {
         Game.Scenes.DontDestroyOnLoad(Object);
-        MainBgm();
+        // The stored volumes go on before the music starts, so that a player who turned the music
+        // down never hears a moment of it at full volume. The data manager has started by now.
         if (DataManager.ins is { } data)
         {
             bgmPlayer.Volume = data.settingData.bgmValue;
             fxPlayer.Volume = data.settingData.fxValue;
         }
+        MainBgm();
     }
 
     public void MainBgm()

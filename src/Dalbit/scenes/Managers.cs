@@ -11,6 +11,8 @@ public static class Managers
 {
     public static void Build(Scene scene)
     {
+        // First in the tree, so its start handler reads the settings before the sound manager's
+        // start handler sets the volumes from them.
         scene.Add("DataManager").Add<DataManager>();
 
         var gm = scene.Add("GameManager");
@@ -21,13 +23,12 @@ public static class Managers
         var sound = scene.Add("SoundManager");
         var bgm = sound.Child("BGM").Add(new AudioPlayer { Loop = true });
         var fx = sound.Child("FX").Add(new AudioPlayer { Loop = false });
-        var sm = sound.Add(new SoundManager
+        sound.Add(new SoundManager
         {
             bgmPlayer = bgm,
             fxPlayer = fx,
             mainBGM = scene.Game.Content.LoadClip("07.Audio/BGM/gg1"),
             click = scene.Game.Content.LoadClip("07.Audio/FX/click"),
         });
-        _ = sm;
     }
 }

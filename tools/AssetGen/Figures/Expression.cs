@@ -1,0 +1,13 @@
+namespace Dalbit.AssetGen.Figures;
+
+public enum Expression
+{
+    Normal,
+    Smile,
+    Sad,
+    Surprised,
+    Angry,
+
+    /// <summary>Glowing eyes and a fixed, too-wide smile.</summary>
+    Eerie,
+}

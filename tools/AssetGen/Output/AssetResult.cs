@@ -1,0 +1,3 @@
+namespace Dalbit.AssetGen.Output;
+
+public sealed record AssetResult(string Path, long Bytes, bool Changed);

@@ -1,0 +1,139 @@
+using Dalbit.AssetGen.Painting;
+using SkiaSharp;
+
+namespace Dalbit.AssetGen.Scenes;
+
+/// <summary>Grandmother's old room: a paper lattice door lit by the afternoon, the mother-of-pearl
+/// wardrobe, a low chest with folded quilts, the oiled-paper floor.</summary>
+public static class GrandmotherRoomScene
+{
+    private const float FloorTop = 1000;
+
+    public static void Paint(SKCanvas canvas, Rng rng)
+    {
+        const float w = SceneCanvas.Width;
+        InteriorPainter.Wall(canvas, new SKRect(0, 0, w, FloorTop), new SKColor(0xE3, 0xD3, 0xB2), new SKColor(0xC4, 0xAE, 0x88));
+        Wallpaper(canvas);
+        using (var beam = Paints.Vertical(0, 96, [Palette.WoodDark, Palette.Wood]))
+        {
+            canvas.DrawRect(0, 0, w, 96, beam);
+            canvas.DrawRect(0, FloorTop - 26, w, 26, beam);
+        }
+        var door = new SKRect(200, 250, 520, 910);
+        InteriorPainter.LatticeDoor(canvas, door, new SKColor(0xF4, 0xEA, 0xD2), Palette.Wood, 1f);
+        LightPainter.Glow(canvas, door.MidX, door.MidY, 420, Palette.AmberPale, 0.35f);
+        Floor(canvas);
+        InteriorPainter.LightShaft(canvas, [new SKPoint(200, 910), new SKPoint(520, 910), new SKPoint(640, SceneCanvas.Height), new SKPoint(40, SceneCanvas.Height)], Palette.AmberPale, 0.7f);
+        Wardrobe(canvas, rng);
+        Chest(canvas);
+        Clock(canvas);
+        Photo(canvas);
+        InteriorPainter.Dust(canvas, rng, new SKRect(160, 300, 580, 1200), 70, Palette.AmberPale);
+        LightPainter.Vignette(canvas, w, SceneCanvas.Height, 0.6f, Palette.WoodDark);
+    }
+
+    private static void Wallpaper(SKCanvas canvas)
+    {
+        using var motif = Paints.Stroke(Palette.Alpha(Palette.Wood, 0.12f), 1.5f);
+        for (float y = 140; y < FloorTop - 40; y += 70)
+        {
+            for (float x = (y / 70 % 2) * 35; x < SceneCanvas.Width; x += 70)
+            {
+                canvas.DrawCircle(x, y, 10, motif);
+                canvas.DrawCircle(x, y, 4, motif);
+            }
+        }
+    }
+
+    private static void Floor(SKCanvas canvas)
+    {
+        using var paper = Paints.Vertical(FloorTop, SceneCanvas.Height, [new SKColor(0xC9, 0x93, 0x4E), new SKColor(0xE1, 0xAE, 0x62)]);
+        canvas.DrawRect(0, FloorTop, SceneCanvas.Width, SceneCanvas.Height - FloorTop, paper);
+        using var seam = Paints.Stroke(Palette.Alpha(new SKColor(0x8A, 0x5A, 0x2A), 0.35f), 1.5f);
+        var view = new Perspective(new SKPoint(360, 640), 500, 1.3f);
+        for (int i = -6; i <= 6; i++)
+        {
+            canvas.DrawLine(view.Project(i * 0.9f, 0, 3.4f), view.Project(i * 0.9f, 0, 0.9f), seam);
+        }
+        foreach (float z in new[] { 3.4f, 2.3f, 1.6f, 1.15f })
+        {
+            canvas.DrawLine(view.Project(-8, 0, z), view.Project(8, 0, z), seam);
+        }
+    }
+
+    /// <summary>The black lacquer wardrobe with mother-of-pearl cranes and flowers every grandmother had.</summary>
+    private static void Wardrobe(SKCanvas canvas, Rng rng)
+    {
+        var body = new SKRect(-10, 230, 175, FloorTop + 10);
+        using var lacquer = Paints.Linear(new SKPoint(body.Left, 0), new SKPoint(body.Right, 0), [new SKColor(0x1E, 0x14, 0x16), new SKColor(0x3A, 0x24, 0x22), new SKColor(0x1A, 0x10, 0x12)]);
+        canvas.DrawRect(body, lacquer);
+        using var split = Paints.Stroke(new SKColor(0x0E, 0x08, 0x0A), 3f);
+        canvas.DrawLine(body.Left, 620, body.Right, 620, split);
+        canvas.DrawLine(82, body.Top, 82, 620, split);
+        using var pearl = Paints.Fill(SKColors.White);
+        for (int i = 0; i < 60; i++)
+        {
+            float x = rng.Range(10, 165);
+            float y = rng.Range(260, 960);
+            pearl.Color = Palette.Alpha(Palette.Mix(Palette.MoonPale, rng.Chance(0.5f) ? Palette.SeaLight : new SKColor(0xF0, 0xC0, 0xD0), rng.Next() * 0.6f), rng.Range(0.4f, 0.9f));
+            canvas.Save();
+            canvas.RotateDegrees(rng.Range(0, 180), x, y);
+            canvas.DrawOval(x, y, rng.Range(2, 7), rng.Range(1, 3), pearl);
+            canvas.Restore();
+        }
+        using var brass = Paints.Fill(Palette.Amber);
+        canvas.DrawCircle(70, 450, 6, brass);
+        canvas.DrawCircle(94, 450, 6, brass);
+        canvas.DrawRect(60, 700, 50, 10, brass);
+    }
+
+    private static void Chest(SKCanvas canvas)
+    {
+        var chest = new SKRect(545, 780, 735, FloorTop + 14);
+        using var wood = Paints.Vertical(chest.Top, chest.Bottom, [Palette.WoodLight, Palette.Wood]);
+        canvas.DrawRect(chest, wood);
+        using var brass = Paints.Fill(new SKColor(0xC9, 0x9A, 0x48));
+        canvas.DrawRect(chest.Left + 10, chest.Top + 20, chest.Width - 20, 10, brass);
+        canvas.DrawCircle(chest.MidX, chest.Top + 90, 20, brass);
+        canvas.DrawRect(chest.Left, chest.Top, 14, chest.Height, brass);
+        SKColor[] quilts = [new(0xE8, 0x9A, 0xA0), new(0x8F, 0xB8, 0xC9), new(0xF0, 0xDA, 0x9A), new(0xB5, 0xC9, 0x9A), new(0xE8, 0xC3, 0xC9)];
+        float y = chest.Top;
+        for (int i = 0; i < quilts.Length; i++)
+        {
+            float h = 30;
+            y -= h;
+            using var quilt = Paints.Vertical(y, y + h, [Palette.Lighter(quilts[i], 0.2f), quilts[i]]);
+            canvas.DrawRoundRect(chest.Left + 6 + i % 2 * 4, y, chest.Width - 6, h, 12, 12, quilt);
+        }
+    }
+
+    private static void Clock(SKCanvas canvas)
+    {
+        var box = new SKRect(585, 250, 670, 430);
+        using var wood = Paints.Vertical(box.Top, box.Bottom, [Palette.Wood, Palette.WoodDark]);
+        canvas.DrawRoundRect(box, 10, 10, wood);
+        using var face = Paints.Fill(Palette.Cream);
+        canvas.DrawCircle(box.MidX, box.Top + 45, 32, face);
+        using var hand = Paints.Stroke(Palette.Ink, 3f);
+        canvas.DrawLine(box.MidX, box.Top + 45, box.MidX + 12, box.Top + 30, hand);
+        canvas.DrawLine(box.MidX, box.Top + 45, box.MidX - 4, box.Top + 70, hand);
+        using var glass = Paints.Fill(Palette.Alpha(Palette.AmberPale, 0.3f));
+        canvas.DrawRect(box.Left + 14, box.Top + 90, box.Width - 28, 75, glass);
+        using var pendulum = Paints.Fill(Palette.Amber);
+        canvas.DrawCircle(box.MidX + 6, box.Top + 150, 10, pendulum);
+    }
+
+    private static void Photo(SKCanvas canvas)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(-3, 620, 560);
+        using var frame = Paints.Fill(Palette.WoodDark);
+        canvas.DrawRect(570, 500, 100, 124, frame);
+        using var photo = Paints.Vertical(510, 614, [new SKColor(0xC8, 0xB6, 0x94), new SKColor(0x9A, 0x86, 0x6A)]);
+        canvas.DrawRect(580, 510, 80, 104, photo);
+        using var sitter = Paints.Fill(new SKColor(0x5A, 0x4A, 0x3C));
+        canvas.DrawCircle(620, 548, 13, sitter);
+        canvas.DrawRoundRect(598, 562, 44, 52, 14, 14, sitter);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,3 @@
+using Dalbit.Tools.StoryExplorer;
+
+return ExplorerCommand.Run(args, Console.Out, Console.Error);
