@@ -92,6 +92,7 @@ wid=$(xdotool search --onlyvisible --name Dalbit | head -1)
 read -r wx wy ww wh < <(xwininfo -id "$wid" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{w=$2} /Height:/{h=$2} END{print x, y, w, h}')
 import -window root "$art/01-main.png"
 cp "$tmp/inspect.json" "$tmp/at-screenshot.json"
+cp "$tmp/at-screenshot.json" "$art/01-main.json"
 convert "$art/01-main.png" -crop "${ww}x${wh}+${wx}+${wy}" +repage "$art/01-main-window.png"
 
 # Portrait, inside the screen, and the canvas scaled to fill it one way.
@@ -112,17 +113,26 @@ fi
 # Hangul check: a Korean label's pixels must match the text set in the shipped font far better
 # than the same text with every syllable drawn as '?' or as a box. Topmost labels first, since
 # a popup may cover what lies below it.
-ink_of() { # crop geometry -> ink.png (the letters, bright on black, trimmed); prints WxH
+ink_of() { # crop geometry -> ink.png (the letters, bright on black, trimmed); prints WxH, or why not
     convert "$art/01-main.png" -crop "$1" +repage "$tmp/label.png"
-    local w h bg box
+    local w h bg margin box peak
     read -r w h < <(convert "$tmp/label.png" -format "%w %h\n" info:)
     bg=$(convert "$tmp/label.png" -format %c histogram:info:- | sort -rn | head -1 | grep -oE '#[0-9A-Fa-f]{6}' | head -1)
-    # Corners may show what lies behind a rounded button: make them background too.
+    margin=$((h * 12 / 100 < 2 ? 2 : h * 12 / 100))
+    # Corners may show what lies behind a rounded button: make them background. Then each row's
+    # median is its background (letters cover less than half a row), which copes with gradients.
     convert "$tmp/label.png" -fuzz 30% -fill "$bg" \
         -draw "color 0,0 floodfill" -draw "color $((w - 1)),0 floodfill" \
         -draw "color 0,$((h - 1)) floodfill" -draw "color $((w - 1)),$((h - 1)) floodfill" \
-        \( +clone -fill "$bg" -colorize 100 \) -compose difference -composite -colorspace gray -auto-level "$tmp/ink0.png"
-    box=$(convert "$tmp/ink0.png" -threshold 30% -format "%@" info:)
+        \( +clone -statistic Median "$((4 * h + 1))x1" \) -compose difference -composite -colorspace gray \
+        -shave "${margin}x${margin}" "$tmp/diff.png"
+    peak=$(convert "$tmp/diff.png" -format "%[fx:maxima]" info:)
+    if awk -v p="$peak" 'BEGIN{exit !(p < 0.15)}'; then echo "too faint (under a dimmed layer?)"; return; fi
+    convert "$tmp/diff.png" -auto-level "$tmp/ink0.png"
+    box=$(convert "$tmp/ink0.png" -threshold 30% -format "%@" info: 2>/dev/null)
+    [[ "$box" =~ ^([0-9]+)x([0-9]+) ]] || { echo "no ink"; return; }
+    # Ink from edge to edge is a button's skin, not its letters.
+    if ((BASH_REMATCH[2] >= h - 2 * margin - 1)); then echo "ink fills the label"; return; fi
     convert "$tmp/ink0.png" -crop "$box" +repage "$tmp/ink.png"
     convert "$tmp/ink.png" -format "%wx%h" info:
 }
@@ -137,11 +147,14 @@ hangul_ok=1
 while IFS=$'\t' read -r text x y w h; do
     geometry="$(printf '%.0fx%.0f+%.0f+%.0f' "$w" "$h" "$(awk -v a="$wx" -v b="$x" 'BEGIN{print a+b}')" "$(awk -v a="$wy" -v b="$y" 'BEGIN{print a+b}')")"
     size=$(ink_of "$geometry")
-    [[ "$size" =~ ^([0-9]+)x([0-9]+)$ ]] || continue
-    ((BASH_REMATCH[2] >= 8)) || continue
+    if ! [[ "$size" =~ ^([0-9]+)x([0-9]+)$ ]]; then echo "  (\"$text\": $size)"; continue; fi
+    if ((BASH_REMATCH[2] < 8)); then echo "  (\"$text\": too small to judge)"; continue; fi
     regular=$(likeness "$text" "$fonts/NanumGothic.ttf" "$size")
     # Only a label drawn on one line compares with a one-line setting.
-    if ! awk -v a="$(aspect_of "$tmp/ink.png")" -v b="$(aspect_of "$tmp/ref-full.png")" 'BEGIN{exit !(a/b > 0.7 && a/b < 1.4)}'; then continue; fi
+    if ! awk -v a="$(aspect_of "$tmp/ink.png")" -v b="$(aspect_of "$tmp/ref-full.png")" 'BEGIN{exit !(a/b > 0.7 && a/b < 1.4)}'; then
+        echo "  (\"$text\": ink of $size is not one line of it)"
+        continue
+    fi
     bold=$(likeness "$text" "$fonts/NanumGothicBold.ttf" "$size")
     question=$(likeness "$(perl -CSDA -e 'my $t = shift; $t =~ s/[\x{AC00}-\x{D7A3}]/?/g; print $t' "$text")" "$fonts/NanumGothic.ttf" "$size")
     boxes=$(likeness "$(perl -CSDA -e 'my $t = shift; $t =~ s/[\x{AC00}-\x{D7A3}]/\x{25A1}/g; print $t' "$text")" "$fonts/NanumGothic.ttf" "$size")
@@ -151,9 +164,14 @@ while IFS=$'\t' read -r text x y w h; do
     [[ $verdict == ok ]] || hangul_ok=0
     checked=$((checked + 1))
     ((checked < 3)) || break
-done < <(jq -r --arg ww "$ww" --arg wh "$wh" '.objects | reverse | .[] | select(.text != null and (.text | test("[가-힣]")) and (.text | test("\n") | not) and (.text | length) <= 20 and .alpha >= 0.9)
-    | select(.rect[0] >= 0 and .rect[1] >= 0 and .rect[0] + .rect[2] <= ($ww | tonumber) and .rect[1] + .rect[3] <= ($wh | tonumber))
-    | [.text, .rect[0], .rect[1], .rect[2], .rect[3]] | @tsv' "$tmp/at-screenshot.json" 2>/dev/null || true)
+done < <(jq -r --arg ww "$ww" --arg wh "$wh" '.objects as $o | range($o | length - 1; -1; -1) as $i | $o[$i] as $l
+    | select($l.text != null and ($l.text | test("[가-힣]")) and ($l.text | test("\n") | not) and ($l.text | length) <= 20 and $l.alpha >= 0.9)
+    | select($l.rect[0] >= 0 and $l.rect[1] >= 0 and $l.rect[0] + $l.rect[2] <= ($ww | tonumber) and $l.rect[1] + $l.rect[3] <= ($wh | tonumber))
+    | ($l.rect[0] + $l.rect[2] / 2) as $cx | ($l.rect[1] + $l.rect[3] / 2) as $cy
+    # Not under a picture drawn later (a popup over it), other than its own parts.
+    | select([$o[$i + 1:][] | select(.sprite != null and (.path | startswith($l.path + "/") | not)
+        and .rect[0] <= $cx and $cx <= .rect[0] + .rect[2] and .rect[1] <= $cy and $cy <= .rect[1] + .rect[3])] | length == 0)
+    | [$l.text, $l.rect[0], $l.rect[1], $l.rect[2], $l.rect[3]] | @tsv' "$tmp/at-screenshot.json" || true)
 if ((checked > 0 && hangul_ok)); then
     pass "Korean labels are drawn in Hangul ($checked checked)"
 else
