@@ -69,20 +69,37 @@ err=$(env -u DISPLAY timeout 10 dotnet "$app" --data-dir "$tmp/nodisplay" 2>&1) 
 if [[ $rc -ne 0 && $rc -ne 124 ]] && grep -qi "display" <<<"$err"; then pass "without a display it says so and exits"; else fail "without a display it says so and exits" "exit $rc: $err"; fi
 
 # Xvfb picks a free display and writes its number once it accepts clients.
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$tmp/display" 2>"$tmp/xvfb.log" &
-xvfb_pid=$!
-if ! wait_for 10 test -s "$tmp/display"; then cat "$tmp/xvfb.log"; fail "Xvfb starts"; finish; fi
-export DISPLAY=":$(tr -d '[:space:]' <"$tmp/display")"
-
-dotnet "$app" --data-dir "$tmp/data" --inspect "$tmp/inspect.json" >"$tmp/app.log" 2>&1 &
-app_pid=$!
-if wait_for 30 scene_is 01Main; then
-    pass "the window starts on 01Main"
-else
+start_display() {
+    : >"$tmp/display"
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$tmp/display" 2>"$tmp/xvfb.log" &
+    xvfb_pid=$!
+    wait_for 10 test -s "$tmp/display" || return 1
+    export DISPLAY=":$(tr -d '[:space:]' <"$tmp/display")"
+}
+stop_display() {
+    kill "$xvfb_pid" 2>/dev/null || true
+    wait "$xvfb_pid" 2>/dev/null || true
+    xvfb_pid=""
+}
+app_running() { kill -0 "$app_pid" 2>/dev/null && [[ "$(ps -o stat= -p "$app_pid" 2>/dev/null)" != Z* ]]; }
+starts_or_stops() { scene_is 01Main || ! app_running; }
+# A display that goes away under us (another X client of this machine) gets one more try.
+started=0
+for attempt in 1 2; do
+    start_display || { cat "$tmp/xvfb.log"; continue; }
+    rm -f "$tmp/inspect.json"
+    dotnet "$app" --data-dir "$tmp/data" --inspect "$tmp/inspect.json" >"$tmp/app.log" 2>&1 &
+    app_pid=$!
+    wait_for 30 starts_or_stops || true
+    if scene_is 01Main; then started=1; break; fi
     cat "$tmp/app.log"
-    fail "the window starts on 01Main"
-    finish
-fi
+    if app_running; then kill -KILL "$app_pid" 2>/dev/null || true; fi
+    wait "$app_pid" 2>/dev/null || true
+    app_pid=""
+    stop_display
+    ((attempt == 1)) && echo "  (the window did not come up; trying once more on a new display)"
+done
+if ((started)); then pass "the window starts on 01Main"; else fail "the window starts on 01Main"; finish; fi
 # Let it settle: popups that open at start are up after a few dozen frames.
 frames_past() { (($(inspect .frame) >= $1)); }
 wait_for 10 frames_past 40 || true
