@@ -68,13 +68,23 @@ rc=0
 err=$(env -u DISPLAY timeout 10 dotnet "$app" --data-dir "$tmp/nodisplay" 2>&1) || rc=$?
 if [[ $rc -ne 0 && $rc -ne 124 ]] && grep -qi "display" <<<"$err"; then pass "without a display it says so and exits"; else fail "without a display it says so and exits" "exit $rc: $err"; fi
 
-# Xvfb picks a free display and writes its number once it accepts clients.
+# An Xvfb of our own on a display number well above those other X servers of the machine pick
+# by scanning upwards from 0; it writes the number to fd 3 once it accepts clients.
 start_display() {
-    : >"$tmp/display"
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$tmp/display" 2>"$tmp/xvfb.log" &
-    xvfb_pid=$!
-    wait_for 10 test -s "$tmp/display" || return 1
-    export DISPLAY=":$(tr -d '[:space:]' <"$tmp/display")"
+    local n
+    for _ in 1 2 3 4 5; do
+        n=$((200 + RANDOM % 700))
+        [[ -e "/tmp/.X11-unix/X$n" || -e "/tmp/.X$n-lock" ]] && continue
+        : >"$tmp/display"
+        Xvfb ":$n" -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$tmp/display" 2>"$tmp/xvfb.log" &
+        xvfb_pid=$!
+        if wait_for 10 test -s "$tmp/display"; then
+            export DISPLAY=":$n"
+            return 0
+        fi
+        stop_display
+    done
+    return 1
 }
 stop_display() {
     kill "$xvfb_pid" 2>/dev/null || true

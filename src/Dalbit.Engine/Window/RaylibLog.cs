@@ -11,11 +11,22 @@ namespace Dalbit.Engine.Window;
 /// </summary>
 internal static unsafe class RaylibLog
 {
+    /// <summary>Set while the window is being made: a failure then is the end of the road.</summary>
+    public static bool Opening { get; set; }
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLine);
     }
+
+    // GLFW's "platform unavailable", "API unavailable" and "version unavailable", and raylib's
+    // own failure lines: no window (or no OpenGL 3.3 context) is coming.
+    private static bool IsFatal(string text) =>
+        text.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)
+        || text.StartsWith("GLFW: Error: 65542 ", StringComparison.Ordinal)
+        || text.StartsWith("GLFW: Error: 65543 ", StringComparison.Ordinal)
+        || text.StartsWith("GLFW: Error: 65550 ", StringComparison.Ordinal);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLine(int level, sbyte* format, sbyte* args)
@@ -37,7 +48,7 @@ internal static unsafe class RaylibLog
             _ => "INFO",
         };
         Console.Out.WriteLine($"{name}: {text}");
-        if (text.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        if (Opening && IsFatal(text))
         {
             Console.Out.Flush();
             Console.Error.WriteLine("Dalbit: could not open a window: the display refused it or has no OpenGL 3.3");

@@ -256,7 +256,9 @@ public sealed class WindowHost : IDisposable
         RaylibLog.Install();
         // Hidden until it has its real size, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        RaylibLog.Opening = true;
         Raylib.InitWindow(360, 700, title);
+        RaylibLog.Opening = false;
         if (!Raylib.IsWindowReady())
         {
             return false;
