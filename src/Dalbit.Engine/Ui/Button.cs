@@ -26,6 +26,9 @@ public sealed class Button : Component
 
     public Look State { get; internal set; }
 
+    /// <summary>The keyboard focus is on this button: Enter or Space presses it.</summary>
+    public bool IsFocused => IsAlive && Game.Focus.Focused == this;
+
     /// <summary>What the handlers do, as "Class.Method" or "Class.Method(arg)".</summary>
     public IEnumerable<string> Descriptions => bindings.Select(b => b.Description);
 

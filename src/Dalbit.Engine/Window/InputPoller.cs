@@ -5,7 +5,8 @@ namespace Dalbit.Engine.Window;
 
 /// <summary>
 /// Turns raylib's once-a-frame input state into the engine's events: the left button is the
-/// pointer (in canvas units), Escape and the mouse's back button are the back key.
+/// pointer (in canvas units), Escape and the mouse's back button are the back key. Tab and the
+/// arrows steer the keyboard focus and repeat while held; digits come from either row of keys.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -15,6 +16,28 @@ internal sealed class InputPoller
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8),
+        (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.Kp5, Key.Digit5),
+        (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7),
+        (KeyboardKey.Kp8, Key.Digit8),
+        (KeyboardKey.Kp9, Key.Digit9),
+    ];
+
+    private static readonly (KeyboardKey From, Key To)[] Steering =
+    [
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),
@@ -54,6 +77,20 @@ internal sealed class InputPoller
                 input.KeyDown(to);
             }
         }
+        foreach (var (from, to) in Steering)
+        {
+            if (PressedOrRepeated(from))
+            {
+                input.KeyDown(to);
+            }
+        }
+        if (PressedOrRepeated(KeyboardKey.Tab))
+        {
+            bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+        }
         FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
     }
+
+    private static bool PressedOrRepeated(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }
