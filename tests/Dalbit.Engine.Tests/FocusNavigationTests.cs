@@ -12,16 +12,16 @@ public class FocusNavigationTests
         return o.Add<Button>().OnClick(() => journal.Add(name));
     }
 
-    /// <summary>Three rows, built out of reading order: A and C share a row though their heights
-    /// and tops differ, as do E and D.</summary>
+    /// <summary>Three rows, built out of reading order. A and C share a row though A's centre lies
+    /// a little lower; so do E and D.</summary>
     private static Stage Rows() => Stage.Start((stage, scene) =>
     {
         var root = scene.Root;
-        AddButton(root, "C", new Rect(400, 100, 200, 100), stage.Journal);
+        AddButton(root, "C", new Rect(400, 90, 200, 100), stage.Journal);
         AddButton(root, "D", new Rect(400, 500, 200, 80), stage.Journal);
         AddButton(root, "B", new Rect(100, 300, 500, 80), stage.Journal);
         AddButton(root, "A", new Rect(100, 120, 200, 50), stage.Journal);
-        AddButton(root, "E", new Rect(100, 520, 200, 40), stage.Journal);
+        AddButton(root, "E", new Rect(100, 525, 200, 40), stage.Journal);
     });
 
     /// <summary>A screen with a popup over its lower part and buttons a pointer cannot reach.</summary>
@@ -137,28 +137,34 @@ public class FocusNavigationTests
         { "covered", s => s.Scene.Add("Cover", new Rect(0, 0, 720, 1400)).Add(new Image { RaycastTarget = true }) },
         { "destroyed", s => s.Object("C").Destroy() },
         { "moved off the canvas", s => s.Object("C").LocalPosition = new Vector2(800, 100) },
+        { "another scene loaded", s => s.Game.Scenes.Load(Stage.SceneName) },
     };
 
+    /// <summary>The app takes the button away in its per-frame handler; by the time the frame is
+    /// drawn the focus is gone, and Enter is the app's again.</summary>
     [Theory]
     [MemberData(nameof(WaysToLoseTheButton))]
     public void The_focus_is_dropped_when_its_button_goes_out_of_reach(string why, Action<Stage> lose)
     {
+        bool armed = false;
         using var stage = Stage.Start((stage, scene) =>
         {
             var holder = scene.Add("Holder", scene.FullScreen);
             AddButton(holder, "C", new Rect(400, 100, 200, 100), stage.Journal);
             AddButton(scene.Root, "A", new Rect(100, 120, 200, 50), stage.Journal);
+            scene.Add("App").Add(new Probe("App", []) { WhenUpdated = _ => { if (armed) { armed = false; lose(stage); } } });
         });
         stage.Host.Press(Key.Tab);
         stage.Host.Press(Key.Tab);
         Assert.Equal("C", Focused(stage));
 
-        lose(stage);
+        armed = true;
         stage.Host.Frame();
-        Assert.Null(Focused(stage));
+        Assert.True(Focused(stage) is null, why);
+        Assert.DoesNotContain("\"focused\"", stage.Host.Inspect());
         var appSaw = AppReader(stage, Key.Enter);
         stage.Host.Press(Key.Enter);
-        Assert.True(stage.Journal.Count == 0, why);
+        Assert.Empty(stage.Journal);
         Assert.Equal([true], appSaw);
     }
 
@@ -174,7 +180,10 @@ public class FocusNavigationTests
 
         PressAndTrace(stage, Key.Tab, 2);
         Assert.True(c.IsFocused);
-        stage.Host.Press(Key.Enter);
+        // A second Enter in the same frame finds the button covered already.
+        stage.Game.Input.KeyDown(Key.Enter);
+        stage.Game.Input.KeyDown(Key.Enter);
+        stage.Host.Frame();
         Assert.Equal(["C"], stage.Journal);
         Assert.Null(Focused(stage));
         Assert.False(c.IsFocused);
