@@ -70,27 +70,58 @@ internal sealed class InputPoller
         {
             input.KeyDown(Key.Back);
         }
-        foreach (var (from, to) in Keys)
+        // raylib's queue holds every press of the frame in order, a quick tap released within the
+        // frame included, which the once-a-frame key state would miss.
+        FullScreenToggled = false;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(from))
+            switch ((KeyboardKey)code)
             {
-                input.KeyDown(to);
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
+                case KeyboardKey.Tab:
+                    input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+                    break;
+                case KeyboardKey.F11:
+                    FullScreenToggled = true;
+                    break;
+                case var other when Map(other) is { } key:
+                    input.KeyDown(key);
+                    break;
             }
         }
+        // Held steering keys repeat; Enter, Space and Escape never do, so holding them acts once.
         foreach (var (from, to) in Steering)
         {
-            if (PressedOrRepeated(from))
+            if (Raylib.IsKeyPressedRepeat(from))
             {
                 input.KeyDown(to);
             }
         }
-        if (PressedOrRepeated(KeyboardKey.Tab))
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
         {
-            bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
             input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
         }
-        FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
     }
 
-    private static bool PressedOrRepeated(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
+    private static Key? Map(KeyboardKey from)
+    {
+        foreach (var (k, to) in Keys)
+        {
+            if (k == from)
+            {
+                return to;
+            }
+        }
+        foreach (var (k, to) in Steering)
+        {
+            if (k == from)
+            {
+                return to;
+            }
+        }
+        return null;
+    }
 }
