@@ -37,7 +37,8 @@ public sealed class GameUIManager : Component
     }
 
     /// <summary>Whether something covers the story that a key must not reach past. The alert
-    /// toast is not one: clicks pass through it too.</summary>
+    /// toast is not one: clicks pass through it too. Nor is a stale entry of the popup stack, an
+    /// object hidden or gone with its scene.</summary>
     private bool AnyPopupOpen()
     {
         if (menu.ActiveSelf || illustObj.ActiveSelf || _QnA_Obj.ActiveSelf)
@@ -50,7 +51,7 @@ public sealed class GameUIManager : Component
         }
         foreach (var popup in popups.showObj)
         {
-            if (popup != popups.fadeInOut)
+            if (popup != popups.fadeInOut && popup.ActiveInHierarchy)
             {
                 return true;
             }
