@@ -17,6 +17,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Clear for a control that is not worth a stop of the keyboard focus, such as a
+    /// full-screen tap area whose key does the same anyway.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Hover and pressed looks: a tint of the object's image, or a sprite swap.</summary>
     public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f, 1f);
 

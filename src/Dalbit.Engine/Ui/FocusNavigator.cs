@@ -36,7 +36,7 @@ public sealed class FocusNavigator
     /// <summary>Shown, interactable, and what a pointer at its centre would press.</summary>
     public bool IsFocusable(Button button)
     {
-        if (!button.IsAlive || !button.Interactable || !button.Object.ActiveInHierarchy)
+        if (!button.IsAlive || !button.Interactable || !button.Focusable || !button.Object.ActiveInHierarchy)
         {
             return false;
         }

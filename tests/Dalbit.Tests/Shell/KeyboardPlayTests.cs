@@ -95,4 +95,30 @@ public class KeyboardPlayTests
         Assert.Equal("산 좋아", ui.ui_talk.Value);
         Assert.DoesNotContain(game.Host.Log, l => l.IsError);
     }
+
+    [Theory]
+    [InlineData(Key.Digit1, 1, "바다 좋아")]
+    [InlineData(Key.Digit2, 2, "산 좋아")]
+    public void A_number_key_chooses_its_answer(Key key, int answer, string next)
+    {
+        using var game = StoryGame.Play(string.Join("\n", Script));
+        var story = DialogueManager.ins!;
+        var ui = GameUIManager.ins!;
+        for (int i = 0; i < 10 && !ui._QnA_Obj.ActiveSelf; i++)
+        {
+            game.Typed();
+            game.App.Press(Key.Enter);
+        }
+        Assert.True(ui._QnA_Obj.ActiveSelf);
+        game.App.Press(Key.Digit3); // no third answer: nothing happens
+        Assert.True(ui._QnA_Obj.ActiveSelf);
+
+        game.App.Press(key);
+        Assert.False(ui._QnA_Obj.ActiveSelf);
+        Assert.Equal(answer, story.curAnsNum);
+        game.Typed();
+        game.App.Press(Key.Enter);
+        game.Typed();
+        Assert.Equal(next, ui.ui_talk.Value);
+    }
 }
