@@ -8,7 +8,9 @@ namespace Dalbit.Story.Bench;
 /// way into the story screen that a loaded slot takes: the story file names a record, the story
 /// screen is loaded, and one frame builds it while the next runs its start, which reads the
 /// record and the script, preloads what the script names, restores the screen and runs the
-/// first step.
+/// first step. The data directory lies in memory (/dev/shm, where there is one): entering saves
+/// the running story file, whose flush to the disk RecordStoreBenchmarks measures, and whose
+/// latency would drown what is measured here.
 /// </summary>
 public sealed class StoryEntry : IDisposable
 {
@@ -16,7 +18,8 @@ public sealed class StoryEntry : IDisposable
 
     public StoryEntry(string assets)
     {
-        dataDirectory = Directory.CreateTempSubdirectory("dalbit-bench-data-").FullName;
+        var under = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        dataDirectory = Directory.CreateDirectory(Path.Combine(under, "dalbit-bench-data-" + Guid.NewGuid().ToString("N"))).FullName;
         Host = new HeadlessHost(assets, dataDirectory);
         DalbitApp.Configure(Host.Game);
         Host.Game.Scenes.Load(DalbitApp.FirstScene);
