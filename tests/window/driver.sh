@@ -192,12 +192,13 @@ drv_drag_slider() {
 }
 drv_slider_value() { drv_q --arg p "$1" '[.objects[] | select(.value != null and (.path | test($p)))][0].value // empty'; }
 
-# The window as it is drawn now, cropped from the screen; an optional width scales it down.
+# The window as it is drawn now, cropped from the screen. An optional width scales it down to a
+# small picture of 256 colours (dithered), for pictures that are kept in the repository.
 drv_shot() {
     drv_find_window
     if [[ -n "${2:-}" ]]; then
-        import -window root -crop "${drv_ww}x${drv_wh}+${drv_wx}+${drv_wy}" +repage -resize "$2x" -strip \
-            -define png:compression-level=9 "$1"
+        import -window root -crop "${drv_ww}x${drv_wh}+${drv_wx}+${drv_wy}" +repage -resize "$2x" -depth 8 -strip \
+            -colors 256 -define png:compression-level=9 "PNG8:$1"
     else
         import -window root -crop "${drv_ww}x${drv_wh}+${drv_wx}+${drv_wy}" +repage "$1"
     fi
