@@ -10,6 +10,7 @@ source "$(dirname "$0")/../tests/window/driver.sh"
 out="$drv_root/docs/screenshots"
 width=${1:-540}
 trap drv_cleanup EXIT
+trap 'exit 143' TERM INT
 
 step() { echo "$1" >&2; }
 die() {

@@ -84,8 +84,9 @@ drv_start() {
     drv_wait 30 drv_scene_is 01Main || return 1
     drv_wait 10 drv_find_window || return 1
     # The first frames set the window's size and place: wait until they hold still.
-    local before=""
-    until [[ "$before" == "$drv_wx $drv_wy $drv_ww $drv_wh" ]]; do
+    local before="" tries
+    for ((tries = 0; tries < 20; tries++)); do
+        [[ "$before" == "$drv_wx $drv_wy $drv_ww $drv_wh" ]] && return 0
         before="$drv_wx $drv_wy $drv_ww $drv_wh"
         sleep 0.3
         drv_find_window

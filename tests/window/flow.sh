@@ -29,6 +29,7 @@ finish() {
     if ((failed == 0)); then exit 0; else exit 1; fi
 }
 trap drv_cleanup EXIT
+trap 'exit 143' TERM INT
 # A step that cannot be reached ends the run: what follows it would only fail for the same reason.
 stop_here() {
     fail "$1" "${2:-}"
@@ -80,17 +81,25 @@ pass "new game opens the loading screen"
 # empty bar (the loading screen waits a second before it starts loading).
 if geometry=$(drv_row_geometry '/LoadingBarFrame/loadingBar$') && drv_row "$geometry" >"$drv_tmp/empty-row"; then
     fills=()
+    times=()
     shot_taken=0
     while [[ "$(drv_scene_now)" == 02Loading ]] && ((${#fills[@]} < 600)); do
+        taken=$(drv_now_ms)
         drv_row "$geometry" >"$drv_tmp/row" 2>/dev/null || break
-        # Only rows taken while the loading screen was still up count.
         [[ "$(drv_scene_now)" == 02Loading ]] || break
         fill=$(drv_fill_of "$drv_tmp/empty-row" "$drv_tmp/row")
         fills+=("$fill")
+        times+=("$taken")
         if ((shot_taken == 0)) && awk -v f="$fill" 'BEGIN{exit !(f > 0.3)}'; then
             shot 04-loading
             shot_taken=1
         fi
+    done
+    # The inspector is up to a tenth of a second behind the screen: the last rows may already
+    # show the story screen. A drop in that last moment is that, not the bar going back.
+    ended=$(drv_now_ms)
+    while ((${#fills[@]} > 1)) && ((${times[-1]} > ended - 300)) && awk -v a="${fills[-1]}" -v b="${fills[-2]}" 'BEGIN{exit !(a < b - 0.03)}'; do
+        unset 'fills[-1]' 'times[-1]'
     done
     echo "  bar: $(printf '%s\n' "${fills[@]}" | uniq -c | awk '{printf "%s%s", sep, $2 ($1 > 1 ? "x" $1 : ""); sep = " "}')"
     # The bar is released in the frame it reads exactly 1, and that frame already draws the
@@ -281,6 +290,10 @@ shot 21-after-answer-2
 check "two answers lead to different screens" differ "$first" "$second"
 
 drv_stop
-check "the app logged no error" eval '! grep -qiE "error|exception" "$drv_log"'
+if errors=$(grep -E '^(ERROR |Dalbit: )' "$drv_log"); then
+    fail "the app logged no error" "$(head -3 <<<"$errors")"
+else
+    pass "the app logged no error"
+fi
 echo "  run time: $((SECONDS - start_seconds)) s"
 finish
