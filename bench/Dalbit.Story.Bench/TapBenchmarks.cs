@@ -10,6 +10,7 @@ namespace Dalbit.Story.Bench;
 /// Typing is switched off in the settings, so each line is complete one frame after its tap.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class TapBenchmarks
 {
     private const int Blocks = 1000;

@@ -39,7 +39,11 @@ public sealed class DataManager : Component
 
     private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory);
 
-    public void Save<T>(T data, string filePath) where T : class => Store.Save(data, filePath);
+    /// <summary>Writes a record into a data file. The running story file is rewritten after every
+    /// step and from the held record at every start, so it skips the wait for the disk that the
+    /// player's saves, settings and user record get; it is still replaced whole, never cut short.</summary>
+    public void Save<T>(T data, string filePath) where T : class =>
+        Store.Save(data, filePath, durable: filePath != tempPath);
 
     public T? Load<T>(string filePath) where T : class => Store.Load<T>(filePath);
 

@@ -30,8 +30,10 @@ public sealed class RecordStore
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
 
+    /// <summary>Writes the record through a temporary file renamed over the target. A durable save
+    /// also waits until the bytes are on the disk, so a power cut keeps the old file or the new one.</summary>
     /// <exception cref="IOException">The file could not be written; the file as it was stays in place.</exception>
-    public void Save<T>(T data, string fileName)
+    public void Save<T>(T data, string fileName, bool durable = true)
         where T : class
     {
         var path = PathOf(fileName);
@@ -48,7 +50,7 @@ public sealed class RecordStore
             using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                file.Flush(flushToDisk: durable);
             }
             File.Move(temporary, path, overwrite: true);
         }

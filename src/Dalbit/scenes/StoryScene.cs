@@ -38,7 +38,7 @@ public static class StoryScene
         dialogue.mainChar = Character(root, "mainChar");
 
         // A click that no other control takes advances the story.
-        root.Child("Advance", full).Add(new Button()).OnClick(dialogue.NextBtn);
+        root.Child("Advance", full).Add(new Button { Focusable = false }).OnClick(dialogue.NextBtn);
 
         DialogueBox(root, ui);
         TopBar(root, ui, dialogue);
@@ -89,7 +89,9 @@ public static class StoryScene
             Color = plateSprite is null ? Theme.Amber : Color.White,
             CornerRadius = 30,
         });
-        ui.ui_name = Widgets.Label(plate, "ui_name", new Rect(12, 0, 212, 60), "", Theme.Body, color: Theme.Ink);
+        // The skin's plate is dark teal, the drawn one amber: the name must read on either.
+        ui.ui_name = Widgets.Label(plate, "ui_name", new Rect(12, 0, 212, 60), "", Theme.Body,
+            color: plateSprite is null ? Theme.Ink : Theme.Cream);
         ui.ui_name.Bold = true;
         plate.Add(new NamePlate { speaker = ui.ui_name });
 
@@ -166,7 +168,10 @@ public static class StoryScene
                 CornerRadius = 14,
             });
             entry.Add(new Button()).OnClick(dialogue.AutoSpeed, i);
-            Widgets.Label(entry, "Text", new Rect(0, 0, 70, 50), labels[i], 18, color: Theme.Ink);
+            // Light letters with a shadow read on the grey of a free speed and the red of the chosen one.
+            var label = Widgets.Label(entry, "Text", new Rect(0, 0, 70, 50), labels[i], 18, color: Color.White);
+            label.Bold = true;
+            label.Shadow = new Color(0, 0, 0, 0.75f);
             var marker = entry.Child("Image", new Rect(15, 47, 40, 5));
             marker.Add(new Image { Color = Theme.Cream, CornerRadius = 2 });
             marker.SetActive(selected);
@@ -181,7 +186,7 @@ public static class StoryScene
         var panel = root.Child("illustObj", new Rect(0, 0, 720, 1400));
         panel.Add(new Image { Color = new Color(0, 0, 0, 0.92f), RaycastTarget = true });
         // A click anywhere on the picture closes it, as the close button does.
-        panel.Add(new Button()).OnClick(dialogue.IllustOffBtn);
+        panel.Add(new Button { Focusable = false }).OnClick(dialogue.IllustOffBtn);
         ui.illust = Widgets.Picture(panel, "illust", new Rect(0, 0, 720, 1400));
         ui.illust.PreserveAspect = true;
         Widgets.Button(panel, "Close", new Rect(250, 1290, 220, 76), "닫기").OnClick(dialogue.IllustOffBtn);

@@ -48,12 +48,7 @@ public sealed class GameManager : Component
             }
             return;
         }
-        if (Game.Find("BigImg") is { } big)
-        {
-            big.Destroy();
-            return;
-        }
-        popups.showObj.Pop().Hide();
+        popups.CloseTop();
     }
 
     public void GoHome()

@@ -64,12 +64,7 @@ public sealed class MainUIMnager : Component
             popups.ShowPopUp(popups.exitPopUp);
             return;
         }
-        if (Game.Find("BigImg") is { } big)
-        {
-            big.Destroy();
-            return;
-        }
-        popups.showObj.Pop().Hide();
+        popups.CloseTop();
     }
 
     public void GuideBtn()

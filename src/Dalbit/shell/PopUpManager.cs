@@ -54,6 +54,18 @@ public sealed class PopUpManager : Component
         obj.Hide();
     }
 
+    /// <summary>What the back key does with something open: a full-screen picture ("BigImg") goes
+    /// first, without touching the stack; otherwise the top entry is popped and hidden.</summary>
+    public void CloseTop()
+    {
+        if (Game.Find("BigImg") is { } big)
+        {
+            big.Destroy();
+            return;
+        }
+        showObj.Pop().Hide();
+    }
+
     public void AlertPopup(string str)
     {
         var text = fadeInOut.FindChild("Text")?.GetComponent<Text>();

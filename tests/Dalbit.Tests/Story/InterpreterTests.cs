@@ -211,6 +211,29 @@ public class InterpreterTests
         Assert.Equal("바다 좋아", game.Talk);
     }
 
+    [Theory]
+    [InlineData(0, 1, "어디 갈래?", true)]
+    [InlineData(3, 9, "끝난 뒤", false)]
+    public void Resuming_from_the_running_story_file_plays_the_line_it_holds(int answer, int lastLine, string typed, bool question)
+    {
+        using var game = Play(Korean);
+        game.Tap().Typed();
+        if (answer > 0)
+        {
+            game.Story.ClickAnswer(answer);
+            game.Tap().Tap();
+        }
+        Assert.Equal(lastLine, game.Slot.lastLine);
+
+        File.Copy(game.App.DataFile("slotData.wux"), game.App.DataFile("1_slot.wux"));
+        SaveLoadManager.storyFile = "1_slot.wux";
+        game.Game.Scenes.Load(DataManager.gameSceneName);
+        game.Frame(2);
+        Assert.Equal(lastLine, game.Story.curLine);
+        Assert.Equal(typed, game.Typed().Talk);
+        Assert.Equal(question, game.Ui._QnA_Obj.ActiveSelf);
+    }
+
     [Fact]
     public void A_question_end_line_is_stepped_over_like_an_end_marker()
     {

@@ -35,8 +35,13 @@ public class RestoreTests
             "캐릭터@99");       // 13: hides, nothing to load
         var record = new StoryData
         {
-            lastLine = 2, script = "main_1", isFade = true, lastMainImg = "ch_1",
-            lastBack = "gg_1", lastBGM = "gg2", lastPlace = "항구",
+            lastLine = 2,
+            script = "main_1",
+            isFade = true,
+            lastMainImg = "ch_1",
+            lastBack = "gg_1",
+            lastBGM = "gg2",
+            lastPlace = "항구",
         };
         using var game = StoryGame.Resume(StoryGame.Files(("08.Story/main_1.txt", script)).With(Pictures), record);
         var story = game.Story;
@@ -158,8 +163,13 @@ public class RestoreTests
     {
         var record = new StoryData
         {
-            script = "main_1", isFade = true, subFade = true,
-            lastBack = name, lastBGM = name, lastMainImg = name, lastSubImg = name,
+            script = "main_1",
+            isFade = true,
+            subFade = true,
+            lastBack = name,
+            lastBGM = name,
+            lastMainImg = name,
+            lastSubImg = name,
         };
         var files = StoryGame.Files(("08.Story/main_1.txt", "[a]x"), ("03.Sprites/secret.png", ""), ("07.Audio/secret.wav", ""));
         using var game = StoryGame.Resume(files, record);

@@ -40,6 +40,7 @@ public class StoryScreenTests
     {
         { "nothing", _ => { }, true },
         { "a toast", g => g.App.Popups.AlertPopup("알림"), true },
+        { "a popup hidden past the stack", g => { g.App.Popups.ShowPopUp(g.App.Popups.save); g.App.Popups.save.Hide(); }, true },
         { "the menu", g => g.Ui.GameMenu(), false },
         { "an illustration", g => g.App.Popups.ShowPopUp(g.Ui.illustObj), false },
         { "the answers", g => g.Ui._QnA_Obj.Show(), false },

@@ -113,6 +113,22 @@ public class TypingTests
     }
 
     [Fact]
+    public void A_tap_during_the_automatic_wait_starts_the_wait_again_on_the_new_line()
+    {
+        using var game = Play("[a]처음", "[a]둘", "[a]셋", "[a]넷");
+        game.Typed();
+        game.Story.AutoBtn();
+        game.Typed();
+        game.Advance(1.0);
+        game.Story.NextBtn();
+        Assert.Equal(2, game.Story.curLine);
+        game.Typed();
+        game.Advance(1.0);
+        Assert.Equal(2, game.Story.curLine);
+        Assert.True(game.App.RunUntil(() => game.Story.curLine == 3, 1));
+    }
+
+    [Fact]
     public void Switching_the_automatic_mode_on_advances_at_once_only_when_the_line_is_complete()
     {
         using var game = Play("[a]가나다라마바사아자차", "[a]둘", "[a]셋");

@@ -54,6 +54,12 @@ public sealed class StoryGame : IDisposable
         var app = HeadlessGame.Start(assets).AcceptAgreement().CloseNotice();
         var game = new StoryGame(app, assets);
         beforeEntering?.Invoke(game);
+        // Entering the story closes what the main menu had open, as its buttons do.
+        var popups = app.Popups;
+        while (popups.showObj.Count > 0)
+        {
+            popups.HidePopUp(popups.showObj.Peek());
+        }
         if (enter is null)
         {
             app.Data.NewStory();

@@ -4,7 +4,7 @@ using Dalbit.Tests.Support;
 namespace Dalbit.Tests.Story;
 
 /// <summary>Lines a writer can get wrong: the story goes on, and the log says what was wrong.</summary>
-public class MendedLineTests
+public class MalformedLineTests
 {
     private static StoryGame Play(params string[] lines) => StoryGame.Play(string.Join("\n", lines));
 
