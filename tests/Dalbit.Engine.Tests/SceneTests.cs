@@ -97,6 +97,10 @@ public class SceneTests
 
         op.AllowActivation = true;
         stage.Host.Frame();
+        // The frame that allowed it is drawn with the old scene; the new one takes over a frame later.
+        Assert.False(op.IsDone);
+        Assert.Equal(Stage.SceneName, game.Scenes.ActiveSceneName);
+        stage.Host.Frame();
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("03Game", game.Scenes.ActiveSceneName);

@@ -17,5 +17,7 @@ public sealed class SceneLoadOperation
 
     internal bool Prepared => preparation >= 1f;
 
+    internal bool ActivationDue { get; set; }
+
     internal void Report(float fraction) => preparation = Math.Clamp(fraction, 0f, 1f);
 }

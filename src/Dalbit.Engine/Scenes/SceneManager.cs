@@ -96,6 +96,13 @@ public sealed class SceneManager
         }
         if (background is { } op && op.Prepared && op.AllowActivation)
         {
+            // The frame that allows activation is still drawn with the scene that asked for it
+            // (a loading bar seen full); the loaded scene takes over at the end of the next frame.
+            if (!op.ActivationDue)
+            {
+                op.ActivationDue = true;
+                return;
+            }
             background = null;
             Switch(op.SceneName);
             op.IsDone = true;

@@ -33,10 +33,11 @@ public class LoadingScreenTests
         }
 
         Assert.Equal("03Game", game.Scene);
-        // The bar eases by scaled time: at the latest one frame after a second of it has passed.
-        Assert.InRange(game.Game.Time.RealTime - start, 1.0, 1 + 1 / timeScale + 2 / 60.0);
+        // The bar eases by scaled time: full at the latest one frame after a second of it has
+        // passed, drawn full for one frame, then the story takes over.
+        Assert.InRange(game.Game.Time.RealTime - start, 1.0, 1 + 1 / timeScale + 3 / 60.0);
         Assert.Equal(1f, fills[^1]);
-        Assert.Equal(1, fills.Count(f => f == 1f)); // released in the very frame it read full
+        Assert.Equal(2, fills.Count(f => f == 1f));
         Assert.Equal("03Game", LoadingManager.nextScene);
     }
 
