@@ -43,7 +43,12 @@ public static class DialogParts
     /// <summary>Gives a button the quiet look of <see cref="SoftButton"/>.</summary>
     public static Button Soften(Button button)
     {
-        var rect = button.Object.Rect;
+        // The skin's pill lies a few units inside its picture; the drawn one keeps the same size.
+        const float inset = 4;
+        var o = button.Object;
+        var rect = new Rect(o.Rect.X + inset, o.Rect.Y + inset, o.Rect.W - 2 * inset, o.Rect.H - 2 * inset);
+        o.Rect = rect;
+        o.FindChild("Text")?.Rect = new Rect(0, 0, rect.W, rect.H);
         if (button.Object.GetComponent<Image>() is { } image)
         {
             image.Sprite = null;

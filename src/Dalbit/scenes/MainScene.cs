@@ -63,11 +63,12 @@ public static class MainScene
         // The sky above the logo stays open: the toast appears there.
         var logo = root.Child("Logo", new Rect(110, 276, 500, 306));
         // A soft dark cloud behind the letters keeps them clear of a busy slideshow picture.
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float inset = 40 + i * 34;
-            logo.Child("Glow", new Rect(inset - 30, inset * 0.6f, 560 - 2 * inset, 306 - 1.2f * inset))
-                .Add(new Image { Color = Theme.Night.WithAlpha(0.16f), CornerRadius = (306 - 1.2f * inset) / 2 });
+            float inset = 30 + i * 16;
+            float h = 306 - 1.1f * inset;
+            logo.Child("Glow", new Rect(inset - 20, inset * 0.55f, 540 - 2 * inset, h))
+                .Add(new Image { Color = Theme.Night.WithAlpha(0.07f), CornerRadius = h / 2 });
         }
         if (Theme.Skin(root.Game, "logo") is { } sprite)
         {

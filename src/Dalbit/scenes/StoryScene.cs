@@ -37,7 +37,8 @@ public static class StoryScene
         dialogue.subChar = Character(root, "subChar");
         dialogue.mainChar = Character(root, "mainChar");
 
-        // A click that no other control takes advances the story.
+        // A click that no other control takes advances the story. It alone makes no click sound:
+        // the sound shares the effect player with the story's effects and would cut them off.
         root.Child("Advance", full).Add(new Button()).OnClick(dialogue.NextBtn);
 
         DialogueBox(root, ui);
@@ -118,7 +119,7 @@ public static class StoryScene
         ui._QnA_Btn = new Button[AnswerButtons];
         for (int j = 0; j < AnswerButtons; j++)
         {
-            var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(80, 400 + j * 130, 560, 100), "", Theme.Body);
+            var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(70, 440 + j * 124, 580, 100), "", Theme.Body);
             button.OnClick(dialogue.ClickAnswer, j + 1);
             button.Object.Hide();
             ui._QnA_Btn[j] = button;
@@ -132,15 +133,16 @@ public static class StoryScene
         bar.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.62f) });
 
         // Room for the longest place name of the story at this size; the controls start after it.
-        ui.place = Widgets.Label(bar, "place", new Rect(22, 18, 238, 60), "", Theme.Body - 2, HAlign.Left);
+        ui.place = Widgets.Label(bar, "place", new Rect(22, 18, 212, 60), "", Theme.Body - 2, HAlign.Left);
         ui.place.Shadow = new Color(0, 0, 0, 0.6f);
         ui.place.Wrap = false;
         ui.place.Bold = true;
 
-        // The chapter skips: "<" and ">" as the guide's page about them shows.
-        DialogParts.WithIcon(Widgets.Button(bar, "SkipPrev", new Rect(264, 16, 88, 64), "이전", Theme.Small)
+        // The chapter skips: "<" and ">" as the guide's page about them shows. The skin's pill
+        // needs about 100 units of width to keep its look.
+        DialogParts.WithIcon(Widgets.Button(bar, "SkipPrev", new Rect(240, 16, 100, 64), "이전", Theme.Small)
             .OnClick(dialogue.StroySkipBtn, "prev"), "icon_prev", Theme.Ink);
-        DialogParts.WithIcon(Widgets.Button(bar, "SkipNext", new Rect(360, 16, 88, 64), "다음", Theme.Small)
+        DialogParts.WithIcon(Widgets.Button(bar, "SkipNext", new Rect(348, 16, 100, 64), "다음", Theme.Small)
             .OnClick(dialogue.StroySkipBtn, "next"), "icon_next", Theme.Ink, after: true);
 
         var auto = Widgets.Button(bar, "autoBtn", new Rect(456, 16, 140, 64), "Auto On", Theme.Small - 1);
@@ -158,24 +160,23 @@ public static class StoryScene
     }
 
     /// <summary>The three speeds of the automatic mode, shown while the mode is on, under the
-    /// Auto button. The chosen speed is painted red and the others grey on the cream skin.</summary>
+    /// Auto button. The chosen speed is painted red and the others grey.</summary>
     private static void SpeedPanel(ScreenObject root, DialogueManager dialogue)
     {
         var list = root.Child("speedList", new Rect(456, TopBarHeight + 14, 248, 80));
         list.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.78f), CornerRadius = 22, Outline = Theme.Silver.WithAlpha(0.3f), RaycastTarget = true });
-        var skin = Theme.Skin(root.Game, "button");
         string[] labels = ["1배속", "2배속", "3배속"];
         for (int i = 0; i < labels.Length; i++)
         {
             var entry = list.Child("Speed" + (i + 1), new Rect(8 + i * 78, 8, 76, 64));
             bool selected = i == 0;
+            // Drawn, not skinned: the skin's pill does not fold down to this width.
             entry.Add(new Image
             {
-                Sprite = skin,
                 Color = selected ? new Color(1, 0, 0, 1) : new Color(0.78431374f, 0.78431374f, 0.78431374f, 1),
                 CornerRadius = 16,
             });
-            Widgets.Clicky(entry.Add(new Button { HoverTint = Theme.HoverWarm, PressedTint = Theme.PressDark }))
+            Widgets.Clicky(entry.Add(new Button { HoverTint = new Color(1.1f, 1.1f, 1.1f, 1f), PressedTint = Theme.PressDark }))
                 .OnClick(dialogue.AutoSpeed, i);
             // Dark letters read on both the grey of a free speed and the red of the chosen one.
             var label = Widgets.Label(entry, "Text", new Rect(0, 0, 76, 58), labels[i], Theme.Small - 3, color: Theme.Ink);
