@@ -6,6 +6,8 @@ namespace Dalbit.Bench;
 /// <summary>
 /// The running story file is saved after every tap, so a save must stay far below a frame.
 /// Each save changes the line number, as a story step does, so the unchanged-write skip never hides the cost.
+/// The data directory lies on the disk, where every save is flushed to the disk before it is renamed
+/// into place, or in memory (/dev/shm, where there is one), which leaves the store's own cost.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -28,10 +30,14 @@ public class RecordStoreBenchmarks
     private RecordStore store = null!;
     private byte[] bytes = [];
 
+    [Params("disk", "memory")]
+    public string Store { get; set; } = "disk";
+
     [GlobalSetup]
     public void Setup()
     {
-        directory = Path.Combine(Path.GetTempPath(), "dalbit-bench-" + Guid.NewGuid().ToString("N"));
+        var under = Store == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        directory = Path.Combine(under, "dalbit-bench-" + Guid.NewGuid().ToString("N"));
         store = new RecordStore(directory);
         store.Save(story, "slotData.wux");
         bytes = RecordFormat.Write(story);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
@@ -28,8 +29,13 @@ internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs
         using var process = Process.Start(info)!;
         double firstFrame = -1, reported = -1, inspector = -1;
         var seen = new TaskCompletionSource();
+        var errors = new ConcurrentQueue<string>();
         process.OutputDataReceived += (_, e) =>
         {
+            if (e.Data is { } text && (text.StartsWith("WARNING: GLFW", StringComparison.Ordinal) || text.StartsWith("ERROR", StringComparison.Ordinal)))
+            {
+                errors.Enqueue(text);
+            }
             if (e.Data is { } line && FirstFrame().Match(line) is { Success: true } m && firstFrame < 0)
             {
                 firstFrame = clock.Elapsed.TotalMilliseconds;
@@ -37,7 +43,13 @@ internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs
                 seen.TrySetResult();
             }
         };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line)
+            {
+                errors.Enqueue(line);
+            }
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         while (inspector < 0 && clock.Elapsed < TimeSpan.FromSeconds(20) && !process.HasExited)
@@ -49,10 +61,14 @@ internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs
             }
             Thread.Sleep(1);
         }
-        if (!seen.Task.Wait(TimeSpan.FromSeconds(20)) || inspector < 0)
+        if (!seen.Task.Wait(process.HasExited ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(20)) || inspector < 0)
         {
-            Console.Error.WriteLine("The app did not draw a frame within 20 s");
-            process.Kill();
+            var why = process.HasExited ? $"it exited with code {process.ExitCode}" : "it is still running";
+            Console.Error.WriteLine($"The app did not draw a frame within 20 s: {why}. {string.Join(" ", errors)}");
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
             return null;
         }
         var stop = Stopwatch.StartNew();

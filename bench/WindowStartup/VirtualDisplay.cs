@@ -22,22 +22,32 @@ internal sealed class VirtualDisplay : IDisposable
         {
             return new VirtualDisplay(existing, null);
         }
-        // Xvfb picks a free display and prints its number once it accepts clients.
-        var info = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        // A display number well above those other X servers of the machine pick by scanning
+        // upwards from 0; Xvfb writes it back once it accepts clients.
+        for (int attempt = 0; attempt < 5; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        var number = process.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number))
-        {
-            throw new InvalidOperationException("Xvfb did not report a display");
+            int number = Random.Shared.Next(200, 900);
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+            var info = new ProcessStartInfo("Xvfb", [$":{number}", "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            if (!string.IsNullOrWhiteSpace(process.StandardOutput.ReadLine()))
+            {
+                return new VirtualDisplay($":{number}", process);
+            }
+            process.WaitForExit();
+            process.Dispose();
         }
-        return new VirtualDisplay(":" + number.Trim(), process);
+        throw new InvalidOperationException("Xvfb did not start on any display");
     }
 
     public void Dispose()

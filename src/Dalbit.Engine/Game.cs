@@ -29,6 +29,7 @@ public sealed class Game
         Content = new ContentLibrary(services.AssetsRoot, Log) { TextLoaded = services.TextMeasure.Require };
         PersistentRoot = new ScreenObject(this, "DontDestroyOnLoad", null) { Rect = new Rect(0, 0, CanvasSize.X, CanvasSize.Y) };
         router = new PointerRouter(this);
+        Focus = new FocusNavigator(this);
     }
 
     /// <summary>The reference canvas every layout is written in; hosts scale it uniformly.</summary>
@@ -45,6 +46,9 @@ public sealed class Game
     public GameTime Time { get; }
 
     public Input Input { get; }
+
+    /// <summary>The keyboard focus over the buttons a pointer could reach.</summary>
+    public FocusNavigator Focus { get; }
 
     public TaskScheduler Tasks { get; }
 
@@ -71,8 +75,9 @@ public sealed class Game
         }
     }
 
-    /// <summary>One frame: time, fixed ticks, input, start handlers, per-frame handlers, tasks,
-    /// then destroys and scene changes take effect.</summary>
+    /// <summary>One frame: time, fixed ticks, input (pointer events, then the keyboard focus),
+    /// start handlers, per-frame handlers, tasks, then destroys and scene changes take effect and
+    /// a focus whose button went is dropped.</summary>
     public void Step(double realSeconds)
     {
         Time.Advance(realSeconds);
@@ -81,11 +86,13 @@ public sealed class Game
             Tasks.ResumeFixedTick();
         }
         Input.Process(this, router);
+        Focus.Navigate(Input);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates(DrawRoots);
         Tasks.ResumeFrame();
         Lifecycle.ProcessRemovals();
         Scenes.EndOfFrame();
+        Focus.Refresh();
         Audio.Update();
     }
 

@@ -46,7 +46,7 @@ public sealed class StoryExplorer
 
     public ExplorationReport Explore()
     {
-        var dataDir = Directory.CreateTempSubdirectory("dalbit-explore-").FullName;
+        var dataDir = ScratchDirectory();
         try
         {
             host = new HeadlessHost(assets, dataDir);
@@ -77,6 +77,26 @@ public sealed class StoryExplorer
             {
             }
         }
+    }
+
+    /// <summary>The explorer's data files are thrown away afterwards: keep them in memory when the
+    /// machine offers a memory-backed folder, since every story step rewrites the running story file.</summary>
+    private static string ScratchDirectory()
+    {
+        const string shm = "/dev/shm";
+        if (OperatingSystem.IsLinux() && Directory.Exists(shm))
+        {
+            try
+            {
+                var dir = Path.Combine(shm, "dalbit-explore-" + Guid.NewGuid().ToString("N"));
+                Directory.CreateDirectory(dir);
+                return dir;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return Directory.CreateTempSubdirectory("dalbit-explore-").FullName;
     }
 
     private void Follow((Outcome outcome, Snapshot? question) result, Stack<(Snapshot, int)> pending)

@@ -5,7 +5,8 @@ namespace Dalbit.Engine;
 
 /// <summary>
 /// A JSON picture of what is on screen, for tests that drive the real window: every shown object
-/// with a rectangle, its rectangle in window pixels, text, sprite, alpha and what its button does.
+/// with a rectangle, its rectangle in window pixels, text, sprite, alpha, what its button does and
+/// whether the keyboard focus is on it.
 /// </summary>
 public static class Inspector
 {
@@ -18,9 +19,10 @@ public static class Inspector
             w.WriteString("scene", game.Scenes.ActiveSceneName);
             w.WriteNumber("frame", game.Time.Frame);
             w.WriteStartArray("objects");
+            var focused = game.Focus.Focused?.Object;
             foreach (var root in game.DrawRoots)
             {
-                Write(w, root, 0, 0, 1f, toWindow);
+                Write(w, root, 0, 0, 1f, toWindow, focused);
             }
             w.WriteEndArray();
             w.WriteEndObject();
@@ -28,7 +30,8 @@ public static class Inspector
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void Write(Utf8JsonWriter w, ScreenObject o, float ox, float oy, float alpha, Func<Rect, Rect> toWindow)
+    private static void Write(Utf8JsonWriter w, ScreenObject o, float ox, float oy, float alpha, Func<Rect, Rect> toWindow,
+        ScreenObject? focused)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
         {
@@ -69,6 +72,10 @@ public static class Inspector
                     w.WriteStringValue(d);
                 }
                 w.WriteEndArray();
+                if (o == focused)
+                {
+                    w.WriteBoolean("focused", true);
+                }
             }
             if (o.GetComponent<Slider>() is { } sl)
             {
@@ -78,7 +85,7 @@ public static class Inspector
         }
         foreach (var c in o.Children)
         {
-            Write(w, c, world.X, world.Y, alpha, toWindow);
+            Write(w, c, world.X, world.Y, alpha, toWindow, focused);
         }
     }
 

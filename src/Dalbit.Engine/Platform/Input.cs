@@ -11,6 +11,18 @@ public enum Key
     Down,
     Left,
     Right,
+    Tab,
+    /// <summary>Tab with Shift held: the focus goes back.</summary>
+    ShiftTab,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
 }
 
 /// <summary>
@@ -21,6 +33,7 @@ public sealed class Input
 {
     private readonly Queue<(Kind kind, Vector2 pos, Key key)> queue = new();
     private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly List<Key> arrivedThisFrame = [];
 
     private enum Kind { Move, Down, Up, Key }
 
@@ -31,7 +44,15 @@ public sealed class Input
     /// <summary>The back key went down in this frame.</summary>
     public bool BackPressed => pressedThisFrame.Contains(Key.Back);
 
+    /// <summary>The key went down in this frame and nothing has consumed it yet.</summary>
     public bool WasPressed(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>Marks the key as handled for this frame: <see cref="WasPressed"/> answers false
+    /// from now on, so a press acts once.</summary>
+    public void Consume(Key key) => pressedThisFrame.Remove(key);
+
+    /// <summary>Keys that went down in this frame in the order they came, consumed ones included.</summary>
+    internal IReadOnlyList<Key> KeysThisFrame => arrivedThisFrame;
 
     public void PointerMove(Vector2 canvasPos) => queue.Enqueue((Kind.Move, canvasPos, default));
 
@@ -44,6 +65,7 @@ public sealed class Input
     internal void Process(Game game, PointerRouter router)
     {
         pressedThisFrame.Clear();
+        arrivedThisFrame.Clear();
         while (queue.TryDequeue(out var e))
         {
             switch (e.kind)
@@ -55,6 +77,8 @@ public sealed class Input
                 case Kind.Down:
                     PointerPosition = e.pos;
                     PointerIsDown = true;
+                    // A player who reaches for the mouse no longer steers with the keys.
+                    game.Focus.Clear();
                     router.Down(e.pos);
                     break;
                 case Kind.Up:
@@ -64,6 +88,7 @@ public sealed class Input
                     break;
                 case Kind.Key:
                     pressedThisFrame.Add(e.key);
+                    arrivedThisFrame.Add(e.key);
                     break;
             }
         }

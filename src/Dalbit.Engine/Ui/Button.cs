@@ -17,6 +17,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Clear for a control that is not worth a stop of the keyboard focus, such as a
+    /// full-screen tap area whose key does the same anyway.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Hover and pressed looks: a tint of the object's image, or a sprite swap.</summary>
     public Color HoverTint { get; set; } = new(0.92f, 0.92f, 0.92f, 1f);
 
@@ -25,6 +29,9 @@ public sealed class Button : Component
     public Sprite? PressedSprite { get; set; }
 
     public Look State { get; internal set; }
+
+    /// <summary>The keyboard focus is on this button: Enter or Space presses it.</summary>
+    public bool IsFocused => IsAlive && Game.Focus.Focused == this;
 
     /// <summary>What the handlers do, as "Class.Method" or "Class.Method(arg)".</summary>
     public IEnumerable<string> Descriptions => bindings.Select(b => b.Description);

@@ -75,7 +75,8 @@ internal sealed class PointerRouter(Game game)
         }
     }
 
-    private static Component? ControlOf(ScreenObject o)
+    /// <summary>The control a hit on this object goes to: the nearest button or slider at or above it.</summary>
+    internal static Component? ControlOf(ScreenObject o)
     {
         for (var n = o; n is not null; n = n.Parent)
         {

@@ -5,7 +5,8 @@ namespace Dalbit.Engine.Window;
 
 /// <summary>
 /// Turns raylib's once-a-frame input state into the engine's events: the left button is the
-/// pointer (in canvas units), Escape and the mouse's back button are the back key.
+/// pointer (in canvas units), Escape and the mouse's back button are the back key. Tab and the
+/// arrows steer the keyboard focus and repeat while held; digits come from either row of keys.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -15,6 +16,28 @@ internal sealed class InputPoller
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2),
+        (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5),
+        (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8),
+        (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp1, Key.Digit1),
+        (KeyboardKey.Kp2, Key.Digit2),
+        (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.Kp5, Key.Digit5),
+        (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7),
+        (KeyboardKey.Kp8, Key.Digit8),
+        (KeyboardKey.Kp9, Key.Digit9),
+    ];
+
+    private static readonly (KeyboardKey From, Key To)[] Steering =
+    [
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),
@@ -47,13 +70,58 @@ internal sealed class InputPoller
         {
             input.KeyDown(Key.Back);
         }
-        foreach (var (from, to) in Keys)
+        // raylib's queue holds every press of the frame in order, a quick tap released within the
+        // frame included, which the once-a-frame key state would miss.
+        FullScreenToggled = false;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            if (Raylib.IsKeyPressed(from))
+            switch ((KeyboardKey)code)
+            {
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
+                case KeyboardKey.Tab:
+                    input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+                    break;
+                case KeyboardKey.F11:
+                    FullScreenToggled = true;
+                    break;
+                case var other when Map(other) is { } key:
+                    input.KeyDown(key);
+                    break;
+            }
+        }
+        // Held steering keys repeat; Enter, Space and Escape never do, so holding them acts once.
+        foreach (var (from, to) in Steering)
+        {
+            if (Raylib.IsKeyPressedRepeat(from))
             {
                 input.KeyDown(to);
             }
         }
-        FullScreenToggled = Raylib.IsKeyPressed(KeyboardKey.F11);
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+        {
+            input.KeyDown(shift ? Key.ShiftTab : Key.Tab);
+        }
+    }
+
+    private static Key? Map(KeyboardKey from)
+    {
+        foreach (var (k, to) in Keys)
+        {
+            if (k == from)
+            {
+                return to;
+            }
+        }
+        foreach (var (k, to) in Steering)
+        {
+            if (k == from)
+            {
+                return to;
+            }
+        }
+        return null;
     }
 }

@@ -106,6 +106,10 @@ public sealed class WindowHost : IDisposable
             Complain($"Cannot create the data folder {options.DataDirectory}: {ex.Message}");
         }
         FitWindow();
+        // One empty frame lets the new size arrive before the window is first seen.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        Raylib.EndDrawing();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.FullScreen)
         {
@@ -249,10 +253,12 @@ public sealed class WindowHost : IDisposable
 
     private static bool OpenWindow(string title)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         // Hidden until it has its real size, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        RaylibLog.Opening = true;
         Raylib.InitWindow(360, 700, title);
+        RaylibLog.Opening = false;
         if (!Raylib.IsWindowReady())
         {
             return false;

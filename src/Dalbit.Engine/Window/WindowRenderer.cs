@@ -24,6 +24,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         {
             DrawObject(root, 0, 0, 1f);
         }
+        FocusRing.Draw(game, fit);
         Raylib.EndMode2D();
     }
 

@@ -39,7 +39,7 @@ public static class StoryScene
 
         // A click that no other control takes advances the story. It alone makes no click sound:
         // the sound shares the effect player with the story's effects and would cut them off.
-        root.Child("Advance", full).Add(new Button()).OnClick(dialogue.NextBtn);
+        root.Child("Advance", full).Add(new Button { Focusable = false }).OnClick(dialogue.NextBtn);
 
         DialogueBox(root, ui);
         TopBar(root, ui, dialogue);
@@ -195,7 +195,7 @@ public static class StoryScene
         var panel = root.Child("illustObj", new Rect(0, 0, 720, 1400));
         panel.Add(new Image { Color = new Color(0, 0, 0, 0.92f), RaycastTarget = true });
         // A click anywhere on the picture closes it, as the close button does.
-        Widgets.Clicky(panel.Add(new Button())).OnClick(dialogue.IllustOffBtn);
+        Widgets.Clicky(panel.Add(new Button { Focusable = false })).OnClick(dialogue.IllustOffBtn);
         ui.illust = Widgets.Picture(panel, "illust", new Rect(0, 0, 720, 1400));
         ui.illust.PreserveAspect = true;
         Widgets.Button(panel, "Close", new Rect(250, 1290, 220, 76), "닫기").OnClick(dialogue.IllustOffBtn);

@@ -34,6 +34,18 @@ public sealed class GameUIManager : Component
         {
             DialogueManager.ins?.NextBtn();
         }
+        if (_QnA_Obj.ActiveSelf && !menu.ActiveSelf && !illustObj.ActiveSelf && !AnyStackedPopupOpen())
+        {
+            // The number keys choose an answer, as a click on its button does.
+            for (int n = 1; n <= _QnA_Btn.Length && n <= 9; n++)
+            {
+                if (input.WasPressed(Key.Digit1 + (n - 1)) && _QnA_Btn[n - 1].Object.ActiveSelf)
+                {
+                    _QnA_Btn[n - 1].Click();
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>Whether something covers the story that a key must not reach past. The alert
@@ -41,10 +53,11 @@ public sealed class GameUIManager : Component
     /// object hidden or gone with its scene.</summary>
     private bool AnyPopupOpen()
     {
-        if (menu.ActiveSelf || illustObj.ActiveSelf || _QnA_Obj.ActiveSelf)
-        {
-            return true;
-        }
+        return menu.ActiveSelf || illustObj.ActiveSelf || _QnA_Obj.ActiveSelf || AnyStackedPopupOpen();
+    }
+
+    private static bool AnyStackedPopupOpen()
+    {
         if (PopUpManager.ins is not { } popups)
         {
             return false;

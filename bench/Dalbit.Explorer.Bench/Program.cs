@@ -1,0 +1,4 @@
+using BenchmarkDotNet.Running;
+using Dalbit.Explorer.Bench;
+
+BenchmarkSwitcher.FromAssembly(typeof(ExplorerBenchmark).Assembly).Run(args);
