@@ -62,14 +62,6 @@ public static class MainScene
     {
         // The sky above the logo stays open: the toast appears there.
         var logo = root.Child("Logo", new Rect(110, 276, 500, 306));
-        // A soft dark cloud behind the letters keeps them clear of a busy slideshow picture.
-        for (int i = 0; i < 7; i++)
-        {
-            float inset = 30 + i * 16;
-            float h = 306 - 1.1f * inset;
-            logo.Child("Glow", new Rect(inset - 20, inset * 0.55f, 540 - 2 * inset, h))
-                .Add(new Image { Color = Theme.Night.WithAlpha(0.07f), CornerRadius = h / 2 });
-        }
         if (Theme.Skin(root.Game, "logo") is { } sprite)
         {
             logo.Child("Picture", new Rect(0, 0, 500, 306)).Add(new Image { Sprite = sprite, PreserveAspect = true });

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dalbit.Engine;
 using Dalbit.Story;
 
@@ -121,6 +122,13 @@ public static class StoryScene
         {
             var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(70, 440 + j * 124, 580, 100), "", Theme.Body);
             button.OnClick(dialogue.ClickAnswer, j + 1);
+            // The number key that chooses this answer, in a badge at the left; the words keep
+            // the same margin on the right, so they stay centred and wrap before the badge.
+            button.Object.FindChild("Text")!.Rect = new Rect(76, 0, 580 - 152, 100);
+            var key = button.Object.Child("Key", new Rect(20, 26, 48, 48));
+            key.Add(new Image { Color = Theme.DeepTeal, CornerRadius = 24, Outline = Theme.Amber.WithAlpha(0.8f) });
+            Widgets.Label(key, "Number", new Rect(0, 0, 48, 48), (j + 1).ToString(CultureInfo.InvariantCulture), Theme.Body - 2,
+                color: Theme.Cream).Bold = true;
             button.Object.Hide();
             ui._QnA_Btn[j] = button;
         }
