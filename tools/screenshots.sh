@@ -19,17 +19,19 @@ die() {
     exit 1
 }
 shot() {
-    # The pointer leaves the window, so that no button shows its hover look.
-    xdotool mousemove 0 0
+    # The pointer rests in the window's bottom-left corner, where no button is, so that none
+    # shows its hover look (a pointer outside the window leaves the last hover in place).
+    drv_find_window
+    drv_point 2 $((drv_wh - 2))
     drv_settle
     drv_shot "$out/$1.png" "$width"
     step "  docs/screenshots/$1.png"
 }
 hidden() { ! drv_shown "$@"; }
-# The slideshow has risen out of the dark and the toast is gone.
+# The slideshow has risen out of the dark (with picture $1, when given) and the toast is gone.
 menu_still() {
-    [[ -n "$(drv_q '.objects[] | select(.path | test("^01Main/Background/Back$")) | select(.alpha >= 0.99) | .name')" ]] &&
-        ! drv_named FadeInOut
+    [[ -n "$(drv_q --arg s "${1:-}" '.objects[] | select(.path | test("^01Main/Background/Back$"))
+        | select(.alpha >= 0.99 and ($s == "" or .sprite == $s)) | .name')" ]] && ! drv_named FadeInOut
 }
 
 step "Building the app ..."
@@ -51,7 +53,8 @@ drv_record user.wux | jq -c 'del(.record) | .gallery = "1,3,"' | drv_write_recor
 
 step "Taking the pictures ..."
 drv_start "$data" || die "the window did not start again"
-drv_wait 15 menu_still || die "the main menu did not settle"
+# The lighthouse leaves the logo and the menu clear; the slideshow comes round to it in time.
+drv_wait 60 menu_still menu_2 || drv_wait 15 menu_still || die "the main menu did not settle"
 shot main-menu
 
 drv_click_until MainUIMnager.Gallery . 5 drv_named Illust_1 || die "the gallery did not open"
