@@ -11,7 +11,7 @@ public static class DialogParts
         string? title = null, float veil = 0.6f)
     {
         var o = Widgets.Veil(parent, name, veil);
-        popupBox = Widgets.Panel(o, "Popup Box", box);
+        popupBox = Widgets.Panel(o, "Popup Box", box, backed: true);
         if (title is not null)
         {
             Widgets.Label(popupBox, "Title", new Rect(30, 26, box.W - 60, 50), title, Theme.Heading, color: Theme.Amber)
@@ -31,20 +31,96 @@ public static class DialogParts
         return text;
     }
 
-    /// <summary>A second choice beside the main one: outlined, so the main choice stands out.</summary>
+    /// <summary>A second choice beside the main one: dark and outlined, so the main choice stands
+    /// out. It is drawn, not skinned, and lightens under the pointer.</summary>
     public static Button SoftButton(ScreenObject parent, string name, Rect rect, string label, float size = Theme.Body)
     {
         var button = Widgets.Button(parent, name, rect, label, size);
-        if (button.Object.GetComponent<Image>() is { Sprite: null } image)
+        Soften(button);
+        return button;
+    }
+
+    /// <summary>Gives a button the quiet look of <see cref="SoftButton"/>.</summary>
+    public static Button Soften(Button button)
+    {
+        // The skin's pill lies a few units inside its picture; the drawn one keeps the same size.
+        const float inset = 4;
+        var o = button.Object;
+        var rect = new Rect(o.Rect.X + inset, o.Rect.Y + inset, o.Rect.W - 2 * inset, o.Rect.H - 2 * inset);
+        o.Rect = rect;
+        o.FindChild("Text")?.Rect = new Rect(0, 0, rect.W, rect.H);
+        if (button.Object.GetComponent<Image>() is { } image)
         {
-            image.Color = Theme.Indigo.WithAlpha(0.85f);
+            image.Sprite = null;
+            image.Color = Theme.Indigo.WithAlpha(0.92f);
             image.Outline = Theme.Silver.WithAlpha(0.7f);
-            if (button.Object.FindChild("Text")?.GetComponent<Text>() is { } text)
-            {
-                text.Color = Theme.Moon;
-            }
+            image.CornerRadius = Math.Min(rect.H / 2, 28);
+        }
+        button.PressedSprite = null;
+        button.HoverTint = Theme.HoverLift;
+        button.PressedTint = Theme.PressDark;
+        if (button.Object.FindChild("Text")?.GetComponent<Text>() is { } text)
+        {
+            text.Color = Theme.Moon;
         }
         return button;
+    }
+
+    /// <summary>Puts a skin icon before a button's label and centres the two together; the label
+    /// keeps room for the widest text it will show. Without the picture the label stays alone.</summary>
+    public static Button WithIcon(Button button, string icon, Color tint, string? widest = null, bool after = false) =>
+        Theme.Skin(button.Game, icon) is null
+            ? button
+            : WithIcon(button, (o, r) => Widgets.Icon(o, "Icon", r, icon, tint), widest, after);
+
+    /// <summary>Puts a drawn icon before (or after) a button's label, as the skin icon overload does.</summary>
+    public static Button WithIcon(Button button, Action<ScreenObject, Rect> icon, string? widest = null, bool after = false)
+    {
+        var o = button.Object;
+        if (o.FindChild("Text")?.GetComponent<Text>() is not { } text)
+        {
+            return button;
+        }
+        var rect = o.Rect;
+        float side = Math.Min(rect.H * 0.46f, 40);
+        float gap = side * 0.3f;
+        float textW = widest is null ? text.PreferredWidth : Math.Max(text.PreferredWidth, Widest(text, widest));
+        float start = Math.Max(8, (rect.W - side - gap - textW) / 2);
+        text.Wrap = false;
+        if (after)
+        {
+            icon(o, new Rect(start + textW + gap, (rect.H - side) / 2, side, side));
+            text.Align = HAlign.Right;
+            text.Object.Rect = new Rect(0, 0, start + textW, rect.H);
+            return button;
+        }
+        icon(o, new Rect(start, (rect.H - side) / 2, side, side));
+        text.Align = HAlign.Left;
+        text.Object.Rect = new Rect(start + side + gap, 0, rect.W - start - side - gap, rect.H);
+        return button;
+    }
+
+    /// <summary>A round medallion with an icon, sitting on the top edge of a popup box.</summary>
+    public static ScreenObject Badge(ScreenObject box, string icon)
+    {
+        float w = box.Rect.W;
+        var badge = box.Child("Badge", new Rect(w / 2 - 44, -44, 88, 88));
+        badge.Add(new Image { Color = Theme.DeepTeal, CornerRadius = 44, Outline = Theme.Amber.WithAlpha(0.85f) });
+        if (Theme.Skin(box.Game, icon) is null)
+        {
+            Moon(badge, "Moon", new Rect(24, 24, 40, 40));
+        }
+        else
+        {
+            Widgets.Icon(badge, "Icon", new Rect(22, 22, 44, 44), icon, Theme.Cream);
+        }
+        return badge;
+    }
+
+    private static float Widest(Text text, string value)
+    {
+        text.Game.TextMeasure.Require(value);
+        return TextLayout.Measure(value, text.Size, text.Game.TextMeasure);
     }
 
     /// <summary>A full moon with a soft halo, drawn, for screens whose pictures are missing.</summary>

@@ -7,19 +7,22 @@ namespace Dalbit.Scenes;
 /// <summary>The main menu's gallery popup: a grid of the story's illustrations.</summary>
 public static class GalleryPopup
 {
-    private const int Columns = 3;
-    private const float TileW = 180;
-    private const float TileH = 236;
-    private const float Gap = 20;
+    // Four tall tiles a row: the illustrations and the locked card are portrait pictures.
+    private const int Columns = 4;
+    private const float TileW = 138;
+    private const float TileH = 246;
+    private const float Gap = 16;
+    private const float BoxW = 660;
 
     public static ScreenObject Build(ScreenObject parent, BackButtonScript back)
     {
         var game = parent.Game;
-        var o = DialogParts.Popup(parent, "Gallery", new Rect(30, 70, 660, 1270), out var box, "갤러리", veil: 0.7f);
-        var count = Widgets.Label(box, "Count", new Rect(30, 96, 600, 36), "", Theme.Small, color: Theme.Silver);
+        var o = DialogParts.Popup(parent, "Gallery", new Rect(30, 170, BoxW, 1060), out var box, "갤러리", veil: 0.7f);
+        var count = Widgets.Label(box, "Count", new Rect(30, 98, 600, 36), "", Theme.Small, color: Theme.Silver);
         var view = o.Add(new GalleryView { count = count });
 
-        var grid = box.Child("Grid", new Rect((660 - (Columns * TileW + (Columns - 1) * Gap)) / 2, 146, 620, 1000));
+        float gridW = Columns * TileW + (Columns - 1) * Gap;
+        var grid = box.Child("Grid", new Rect((BoxW - gridW) / 2, 150, gridW, 3 * TileH + 2 * Gap));
         var tiles = new ScreenObject[GalleryView.illustCount];
         var lockSprite = Theme.Skin(game, "lock");
         for (int k = 0; k < tiles.Length; k++)
@@ -29,7 +32,7 @@ public static class GalleryPopup
             tiles[k] = Tile(grid, n, rect, lockSprite, view);
         }
         view.tiles = tiles;
-        DialogParts.SoftButton(box, "Close", new Rect(230, 1172, 200, 72), "닫기").OnClick(back.Back);
+        DialogParts.SoftButton(box, "Close", new Rect(230, 958, 200, 72), "닫기").OnClick(back.Back);
         view.bigTemplate = Big(o, view);
         return o;
     }
@@ -38,29 +41,32 @@ public static class GalleryPopup
     {
         var number = n.ToString(CultureInfo.InvariantCulture);
         var tile = grid.Child("Illust_" + number, rect);
-        tile.Add(new Image { Color = Theme.Night.WithAlpha(0.95f), CornerRadius = 16, Outline = Theme.Silver.WithAlpha(0.3f) });
-        Widgets.Clicky(tile.Add(new Button())).OnClick(view.Open, n);
+        // The frame around a picture is what lights up under the pointer.
+        tile.Add(new Image { Color = Theme.Indigo, CornerRadius = 14, Outline = Theme.Amber.WithAlpha(0.45f) });
+        Widgets.Clicky(tile.Add(new Button { HoverTint = new Color(2f, 1.8f, 1.3f, 1f), PressedTint = Theme.PressDark })).OnClick(view.Open, n);
 
         // The refresh puts the thumbnail on "Picture"; "Missing" stands in when it has no picture.
-        var picture = tile.Child("Picture", new Rect(6, 6, rect.W - 12, rect.H - 12));
+        var inner = new Rect(5, 5, rect.W - 10, rect.H - 10);
+        var picture = tile.Child("Picture", inner);
         picture.Add(new Image { HideWithoutSprite = true, PreserveAspect = true });
-        var missing = picture.Child("Missing", new Rect(0, 0, rect.W - 12, rect.H - 12));
-        missing.Add(new Image { Color = Theme.Indigo, CornerRadius = 12, Outline = Theme.Amber.WithAlpha(0.5f) });
-        Widgets.Label(missing, "Text", new Rect(0, 0, rect.W - 12, rect.H - 12), "No. " + number, Theme.Small, color: Theme.Cream);
+        var missing = picture.Child("Missing", new Rect(0, 0, inner.W, inner.H));
+        missing.Add(new Image { Color = Theme.Night, CornerRadius = 10 });
+        Widgets.Label(missing, "Text", new Rect(0, 0, inner.W, inner.H), "No. " + number, Theme.Small, color: Theme.Cream);
 
+        // The skin's locked card already carries its padlock and question mark.
         var locked = tile.Child("Lock", new Rect(0, 0, rect.W, rect.H));
         if (lockSprite is not null)
         {
-            locked.Child("Icon", new Rect(rect.W / 2 - 40, rect.H / 2 - 60, 80, 80))
-                .Add(new Image { Sprite = lockSprite, PreserveAspect = true });
+            locked.Child("Icon", new Rect(0, 0, rect.W, rect.H)).Add(new Image { Sprite = lockSprite });
         }
         else
         {
+            locked.Add(new Image { Color = Theme.Night, CornerRadius = 14, Outline = Theme.Silver.WithAlpha(0.3f) });
             LockGlyph(locked, new Rect(rect.W / 2 - 30, rect.H / 2 - 66, 60, 74));
+            Widgets.Label(locked, "Question", new Rect(0, rect.H / 2 + 18, rect.W, 50), "?", Theme.Heading, color: Theme.Silver)
+                .Bold = true;
         }
-        Widgets.Label(locked, "Question", new Rect(0, rect.H / 2 + 18, rect.W, 50), "?", Theme.Heading, color: Theme.Silver)
-            .Bold = true;
-        Widgets.Label(locked, "Number", new Rect(12, rect.H - 36, 60, 28), number, Theme.Small - 4, HAlign.Left,
+        Widgets.Label(locked, "Number", new Rect(12, rect.H - 34, 60, 26), number, Theme.Small - 4, HAlign.Left,
             color: Theme.Silver.WithAlpha(0.8f));
         return tile;
     }
@@ -85,8 +91,10 @@ public static class GalleryPopup
         big.Add(new Image { Color = new Color(0, 0, 0, 0.94f), RaycastTarget = true });
         Widgets.Clicky(big.Add(new Button())).OnClick(view.CloseBig);
         Widgets.Label(big, "Missing", new Rect(60, 640, 600, 120), "그림을 찾을 수 없어요.", Theme.Body, color: Theme.Silver);
-        big.Child("Picture", new Rect(20, 80, 680, 1200)).Add(new Image { HideWithoutSprite = true, PreserveAspect = true });
-        Widgets.Label(big, "Hint", new Rect(0, 1310, 720, 40), "화면을 누르면 닫혀요", Theme.Small, color: Theme.Silver.WithAlpha(0.8f));
+        big.Child("Picture", new Rect(0, 30, 720, 1270)).Add(new Image { HideWithoutSprite = true, PreserveAspect = true });
+        big.Child("HintPlate", new Rect(220, 1318, 280, 50))
+            .Add(new Image { Color = Theme.Night.WithAlpha(0.85f), CornerRadius = 25, Outline = Theme.Silver.WithAlpha(0.3f) });
+        Widgets.Label(big, "Hint", new Rect(220, 1318, 280, 50), "화면을 누르면 닫혀요", Theme.Small, color: Theme.Moon);
         big.Hide();
         return big;
     }

@@ -17,20 +17,27 @@ public static class GuidePopup
         "이야기 속에서 만난 그림은 갤러리에 모여요.\n글자 속도와 소리 크기는 설정에서 바꿀 수 있어요.",
     ];
 
+    /// <summary>The pages are tall pictures with their own small print, so the guide takes most
+    /// of the screen and the page frame has the pictures' proportions.</summary>
     public static void Build(ScreenObject parent, MainUIMnager menu)
     {
-        var o = DialogParts.Popup(parent, "Guide", new Rect(40, 110, 640, 1180), out var box, "가이드", veil: 0.7f);
-        var page = box.Child("Page", new Rect(30, 110, 580, 840));
-        page.Add(new Image { Color = Theme.Night.WithAlpha(0.85f), CornerRadius = 20, Outline = Theme.Silver.WithAlpha(0.3f) });
-        var note = Widgets.Label(page, "Note", new Rect(30, 0, 520, 840), "", Theme.Body - 2, color: Theme.Cream);
+        const float pageH = 1100, pageW = pageH * 720 / 1400;
+        var o = DialogParts.Popup(parent, "Guide", new Rect(30, 36, 660, 1328), out var box, "가이드", veil: 0.75f);
+        var page = box.Child("Page", new Rect((660 - pageW) / 2, 104, pageW, pageH));
+        page.Add(new Image { Color = Theme.Night, CornerRadius = 6, Outline = Theme.Silver.WithAlpha(0.3f) });
+        var note = Widgets.Label(page, "Note", new Rect(36, 0, pageW - 72, pageH), "", Theme.Body - 2, color: Theme.Cream);
         note.LineSpacing = 1.6f;
-        var image = page.Child("GuideImage", new Rect(0, 0, 580, 840))
+        var image = page.Child("GuideImage", new Rect(0, 0, pageW, pageH))
             .Add(new Image { HideWithoutSprite = true, PreserveAspect = true });
-        var counter = Widgets.Label(box, "PageNumber", new Rect(220, 968, 200, 60), "1 / " + Pages, Theme.Body, color: Theme.Silver);
 
-        DialogParts.SoftButton(box, "Prev", new Rect(30, 966, 170, 68), "이전").OnClick(menu.PrevGuide);
-        Widgets.Button(box, "Next", new Rect(440, 966, 170, 68), "다음").OnClick(menu.NextGuide);
-        DialogParts.SoftButton(box, "Skip", new Rect(220, 1066, 200, 68), "건너뛰기", Theme.Small + 2).OnClick(menu.SkipGuide);
+        float row = 104 + pageH + 26;
+        var counter = Widgets.Label(box, "PageNumber", new Rect(230, row, 200, 72), "1 / " + Pages, Theme.Body, color: Theme.Silver);
+        DialogParts.WithIcon(DialogParts.SoftButton(box, "Prev", new Rect(40, row, 170, 72), "이전").OnClick(menu.PrevGuide),
+            "icon_prev", Theme.Moon);
+        DialogParts.WithIcon(Widgets.Button(box, "Next", new Rect(450, row, 170, 72), "다음").OnClick(menu.NextGuide),
+            "icon_next", Theme.Ink, after: true);
+        // Beside the title, out of the way of the page turns.
+        DialogParts.SoftButton(box, "Skip", new Rect(660 - 40 - 136, 26, 136, 56), "건너뛰기", Theme.Small).OnClick(menu.SkipGuide);
 
         menu.guideObj = o;
         menu.guideImage = image;

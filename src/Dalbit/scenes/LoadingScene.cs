@@ -11,10 +11,18 @@ public static class LoadingScene
         var root = scene.Root;
         var game = scene.Game;
         root.Child("Sky", scene.FullScreen).Add(new Image { Color = Theme.Night });
-        Widgets.Picture(root, "Picture", scene.FullScreen, game.Content.LoadSprite("03.Sprites/Menu/menu_2"));
+        var picture = game.Content.LoadSprite("03.Sprites/Menu/menu_2");
+        Widgets.Picture(root, "Picture", scene.FullScreen, picture);
         root.Child("Veil", scene.FullScreen).Add(new Image { Color = new Color(0, 0, 0, 0.45f) });
-        DialogParts.Moon(root, "Moon", new Rect(310, 520, 100, 100));
+        // The picture has a moon of its own; the drawn one stands in only without it.
+        if (picture is null)
+        {
+            DialogParts.Moon(root, "Moon", new Rect(310, 520, 100, 100));
+        }
 
+        // A quiet plate keeps the words clear of the bright sea in the picture.
+        root.Child("Plate", new Rect(70, 1010, 580, 220))
+            .Add(new Image { Color = Theme.Night.WithAlpha(0.72f), CornerRadius = 30, Outline = Theme.Silver.WithAlpha(0.2f) });
         Widgets.Label(root, "Caption", new Rect(60, 1040, 600, 50), "이야기를 불러오는 중…", Theme.Body, color: Theme.Cream)
             .Shadow = Theme.Night.WithAlpha(0.8f);
 
@@ -37,7 +45,7 @@ public static class LoadingScene
             FillAmount = 0,
         });
 
-        Widgets.Label(root, "Tip", new Rect(60, 1170, 600, 40), "화면을 누르면 다음 대사로 넘어가요.", Theme.Small,
+        Widgets.Label(root, "Tip", new Rect(60, 1164, 600, 40), "화면을 누르거나 Enter, Space 키로 다음 대사를 봐요.", Theme.Small - 2,
             color: Theme.Silver.WithAlpha(0.85f));
 
         root.Child("LoadingManager").Add(new LoadingManager { loadingBar = bar });

@@ -10,6 +10,7 @@ public static class NoticeLayout
 {
     private const float StripHeight = 48;
     private const float TickerHeight = 30;
+    private const float CoverWidth = 104;
 
     private const string Body =
         "달빛 1.0을 찾아 주셔서 고맙습니다.\n"
@@ -21,7 +22,9 @@ public static class NoticeLayout
     {
         float width = parent.Game.CanvasSize.X;
         var bar = parent.Child("NoticeFlowBar", new Rect(0, 0, width, StripHeight));
-        bar.Add(new Image { Color = Theme.Night.WithAlpha(0.8f) });
+        // Opaque, so the covers at both ends match the strip exactly.
+        bar.Add(new Image { Color = Theme.Night });
+        bar.Child("Line", new Rect(0, StripHeight - 2, width, 2)).Add(new Image { Color = Theme.Amber.WithAlpha(0.35f) });
 
         // Nothing is clipped, so the text enters at the canvas's right edge and restarts once
         // its end has passed the left edge.
@@ -43,8 +46,22 @@ public static class NoticeLayout
             moveSpeed = 2f,
         });
 
-        // Drawn after the text, so the text passes beneath it.
-        Widgets.Button(bar, "NoticeBtn", new Rect(8, 6, 76, StripHeight - 12), "공지", Theme.Small - 4);
+        // Drawn after the text, so the text slides out from under a fade at the right and into
+        // one before the notice control at the left.
+        Fade(bar, width - 28, 28, rising: true);
+        bar.Child("Cover", new Rect(0, 0, CoverWidth, StripHeight - 2)).Add(new Image { Color = Theme.Night });
+        Fade(bar, CoverWidth, 28, rising: false);
+
+        // A small amber badge: the skin's pill does not fold down to the strip's height.
+        var notice = Widgets.Button(bar, "NoticeBtn", new Rect(12, 8, 80, StripHeight - 16), "공지", Theme.Small - 4);
+        var badge = notice.Object.GetComponent<Image>()!;
+        badge.Sprite = null;
+        badge.Color = Theme.Amber;
+        badge.CornerRadius = (StripHeight - 16) / 2;
+        notice.PressedSprite = null;
+        notice.HoverTint = new Color(1.12f, 1.12f, 1.12f, 1f);
+        notice.PressedTint = new Color(0.8f, 0.8f, 0.8f, 1f);
+        notice.Object.FindChild("Text")!.GetComponent<Text>()!.Bold = true;
         return bar;
     }
 
@@ -54,10 +71,14 @@ public static class NoticeLayout
     public static ScreenObject BuildPopup(ScreenObject parent)
     {
         var o = Widgets.Veil(parent, "NoticePopUp");
-        var box = Widgets.Panel(o, "Popup Box", new Rect(60, 340, 600, 680));
-        var version = Widgets.Label(box, "Version", new Rect(30, 30, 540, 64), "", Theme.Heading, color: Theme.Amber);
-        var noticeText = Widgets.Label(box, "NoticeText", new Rect(40, 120, 520, 380), "", Theme.Body - 2,
-            HAlign.Left, VAlign.Top);
+        var box = Widgets.Panel(o, "Popup Box", new Rect(60, 420, 600, 540), backed: true);
+        DialogParts.Badge(box, "icon_guide");
+        var version = Widgets.Label(box, "Version", new Rect(30, 56, 540, 56), "", Theme.Heading - 2, color: Theme.Amber);
+        version.Bold = true;
+        box.Child("Rule", new Rect(260, 118, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
+        var noticeText = Widgets.Label(box, "NoticeText", new Rect(44, 146, 512, 240), "", Theme.Body - 4,
+            HAlign.Left, VAlign.Top, Theme.Cream);
+        noticeText.LineSpacing = 1.55f;
         var back = o.Add(new BackButtonScript());
 
         var ticker = FindTicker(parent) ?? BuildTicker(parent).GetComponentInChildren<NoticeFlow>()!;
@@ -70,13 +91,26 @@ public static class NoticeLayout
             flowText = ticker.notice,
         });
 
-        Widgets.Button(box, "StopToday", new Rect(40, 560, 320, 84), "오늘 하루 보지 않기", Theme.Small)
+        DialogParts.SoftButton(box, "StopToday", new Rect(40, 420, 320, 80), "오늘 하루 보지 않기", Theme.Small)
             .OnClick(manager.StopToday);
-        Widgets.Button(box, "Close", new Rect(380, 560, 180, 84), "닫기").OnClick(back.Back);
+        Widgets.Button(box, "Close", new Rect(380, 420, 180, 80), "닫기").OnClick(back.Back);
         ticker.Object.Parent?.FindChild("NoticeBtn")?.GetComponent<Button>()?.OnClick(manager.ShowNotice);
 
         o.Hide();
         return o;
+    }
+
+    /// <summary>Steps of the strip's colour from clear to solid (rising) or back.</summary>
+    private static void Fade(ScreenObject bar, float x, float w, bool rising)
+    {
+        const int steps = 7;
+        float step = w / steps;
+        for (int i = 0; i < steps; i++)
+        {
+            float a = (i + 1f) / (steps + 1f);
+            bar.Child("Fade", new Rect(x + i * step, 0, step + 0.5f, StripHeight - 2))
+                .Add(new Image { Color = Theme.Night.WithAlpha(rising ? a : 1 - a) });
+        }
     }
 
     private static NoticeFlow? FindTicker(ScreenObject parent)

@@ -40,8 +40,9 @@ public static class PopupLayer
 
     private static ScreenObject Exit(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
     {
-        var o = DialogParts.Popup(layer, "ExitPopUp", new Rect(80, 540, 560, 320), out var box);
-        DialogParts.Message(box, new Rect(30, 40, 500, 130), "종료하시겠습니까?", Theme.Heading - 4);
+        var o = DialogParts.Popup(layer, "ExitPopUp", new Rect(80, 560, 560, 320), out var box);
+        DialogParts.Badge(box, "icon_exit");
+        DialogParts.Message(box, new Rect(30, 66, 500, 100), "종료하시겠습니까?", Theme.Heading - 4);
         Widgets.Button(box, "Confirm", new Rect(296, 206, 224, 80), "종료")
             .OnClick(() => game().ExitGame(), "GameManager.ExitGame");
         DialogParts.SoftButton(box, "Cancel", new Rect(40, 206, 224, 80), "취소").OnClick(back.Back);
@@ -50,36 +51,41 @@ public static class PopupLayer
 
     private static ScreenObject Home(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
     {
-        var o = DialogParts.Popup(layer, "HomePopUp", new Rect(80, 520, 560, 360), out var box);
-        DialogParts.Message(box, new Rect(30, 40, 500, 110), "메인 화면으로 돌아가시겠습니까?");
-        Widgets.Label(box, "Note", new Rect(30, 150, 500, 50), "지금까지의 이야기는 자동으로 저장돼요.", Theme.Small,
+        var o = DialogParts.Popup(layer, "HomePopUp", new Rect(80, 530, 560, 380), out var box);
+        DialogParts.Badge(box, "icon_home");
+        DialogParts.Message(box, new Rect(30, 66, 500, 80), "메인 화면으로 돌아가시겠습니까?");
+        Widgets.Label(box, "Note", new Rect(30, 146, 500, 48), "지금까지의 이야기는 자동으로 저장돼요.", Theme.Small,
             color: Theme.Silver);
-        Widgets.Button(box, "Confirm", new Rect(296, 246, 224, 80), "돌아가기")
+        Widgets.Button(box, "Confirm", new Rect(296, 256, 224, 80), "돌아가기")
             .OnClick(() => game().GoHome(), "GameManager.GoHome");
-        DialogParts.SoftButton(box, "Cancel", new Rect(40, 246, 224, 80), "취소").OnClick(back.Back);
+        DialogParts.SoftButton(box, "Cancel", new Rect(40, 256, 224, 80), "취소").OnClick(back.Back);
         return o;
     }
 
     private static ScreenObject Continue(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
     {
-        var o = DialogParts.Popup(layer, "Continue", new Rect(80, 460, 560, 480), out var box, "이어하기");
-        DialogParts.Message(box, new Rect(30, 110, 500, 130), "지난번에 멈춘 곳에서 이어서 볼까요?\n새로 시작하면 처음부터 다시 봐요.",
+        var o = DialogParts.Popup(layer, "Continue", new Rect(80, 450, 560, 500), out var box, "이어하기");
+        DialogParts.Message(box, new Rect(30, 108, 500, 130), "지난번에 멈춘 곳에서 이어서 볼까요?\n새로 시작하면 처음부터 다시 봐요.",
             Theme.Body - 2);
-        Widgets.Button(box, "Resume", new Rect(296, 270, 224, 80), "이어서 하기")
+        Widgets.Button(box, "Resume", new Rect(296, 266, 224, 84), "이어서 하기")
             .OnClick(() => game().ContinueCheck(true), "GameManager.ContinueCheck(true)");
-        DialogParts.SoftButton(box, "NewStart", new Rect(40, 270, 224, 80), "새로 시작")
+        DialogParts.SoftButton(box, "NewStart", new Rect(40, 266, 224, 84), "새로 시작")
             .OnClick(() => game().ContinueCheck(false), "GameManager.ContinueCheck(false)");
-        DialogParts.SoftButton(box, "Close", new Rect(200, 380, 160, 64), "닫기", Theme.Small + 2).OnClick(back.Back);
+        DialogParts.SoftButton(box, "Close", new Rect(190, 392, 180, 68), "닫기", Theme.Small + 2).OnClick(back.Back);
         return o;
     }
 
     private static ScreenObject Agreement(ScreenObject layer)
     {
         var o = DialogParts.Popup(layer, "Agreement", new Rect(50, 360, 620, 680), out var box, "이용 안내", veil: 0.75f);
-        var text = DialogParts.Message(box, new Rect(40, 112, 540, 330), agreementText, Theme.Body - 4);
+        // The terms sit on a sheet of their own, apart from the question they lead to.
+        box.Child("Sheet", new Rect(30, 104, 560, 350))
+            .Add(new Image { Color = Theme.Night.WithAlpha(0.7f), CornerRadius = 18, Outline = Theme.Silver.WithAlpha(0.2f) });
+        var text = DialogParts.Message(box, new Rect(54, 126, 512, 316), agreementText, Theme.Body - 4);
         text.Align = HAlign.Left;
         text.VerticalAlign = VAlign.Top;
-        Widgets.Label(box, "Question", new Rect(40, 462, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
+        text.Color = Theme.Cream;
+        Widgets.Label(box, "Question", new Rect(40, 470, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
         var data = () => DataManager.ins;
         Widgets.Button(box, "Accept", new Rect(330, 556, 230, 84), "동의")
             .OnClick(() => data()?.AcceptAgreement(), "DataManager.AcceptAgreement");
@@ -88,12 +94,14 @@ public static class PopupLayer
         return o;
     }
 
+    /// <summary>The toast sits high: below the story's top bar and speed panel, above the menu's
+    /// logo, so it covers no text on either screen.</summary>
     private static ScreenObject Toast(ScreenObject layer)
     {
-        var o = layer.Child("FadeInOut", new Rect(90, 1170, 540, 96));
+        var o = layer.Child("FadeInOut", new Rect(60, 206, 600, 88));
         var group = o.Add(new PanelGroup { Alpha = 0, BlocksRaycasts = false });
-        o.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.92f), CornerRadius = 48, Outline = Theme.Amber.WithAlpha(0.5f) });
-        Widgets.Label(o, "Text", new Rect(24, 0, 492, 96), "", Theme.Small + 2, color: Theme.Cream);
+        o.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.94f), CornerRadius = 44, Outline = Theme.Amber.WithAlpha(0.6f) });
+        Widgets.Label(o, "Text", new Rect(28, 0, 544, 88), "", Theme.Small + 2, color: Theme.Cream).LineSpacing = 1.3f;
         o.Add(new FadeInFadeOut { cg = group, isFalse = true });
         o.Hide();
         return o;

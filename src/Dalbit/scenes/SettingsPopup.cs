@@ -25,47 +25,80 @@ public static class SettingsPopup
     public static ScreenObject Build(ScreenObject layer)
     {
         var o = Widgets.Veil(layer, "Setting");
-        var box = Widgets.Panel(o, "Popup Box", new Rect(50, 220, 620, 960));
-        Widgets.Label(box, "Title", new Rect(0, 30, 620, 70), "설정", Theme.Title);
+        var box = Widgets.Panel(o, "Popup Box", new Rect(50, 200, 620, 1000), backed: true);
+        Widgets.Label(box, "Title", new Rect(0, 26, 620, 56), "설정", Theme.Title, color: Theme.Amber).Bold = true;
+        box.Child("Rule", new Rect(270, 88, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
 
         var settings = new SettingScript();
         var back = new BackButtonScript();
 
-        Widgets.Label(box, "UidLabel", new Rect(40, 120, 540, 36), "기기 ID", Theme.Small, HAlign.Left, color: Theme.Silver);
-        settings.uid = Widgets.Label(box, "Uid", new Rect(40, 160, 400, 56), "", Theme.Small - 4, HAlign.Left);
+        Heading(box, "UidLabel", 116, "기기 ID");
+        box.Child("UidField", new Rect(40, 158, 404, 64))
+            .Add(new Image { Color = Theme.Night.WithAlpha(0.8f), CornerRadius = 14, Outline = Theme.Silver.WithAlpha(0.25f) });
+        settings.uid = Widgets.Label(box, "Uid", new Rect(58, 158, 372, 64), "", Theme.Small - 2, HAlign.Left, color: Theme.Cream);
         settings.uid.Wrap = false;
-        Widgets.Button(box, "CopyUid", new Rect(460, 160, 120, 56), "복사", Theme.Small)
+        var copy = DialogParts.SoftButton(box, "CopyUid", new Rect(460, 158, 120, 64), "복사", Theme.Small)
             .OnClick(settings.TextCopy, settings.uid);
+        DialogParts.WithIcon(copy, "icon_copy", Theme.Moon);
 
-        Widgets.Label(box, "SpeedLabel", new Rect(40, 250, 540, 36), "글자 속도", Theme.Small, HAlign.Left, color: Theme.Silver);
+        Heading(box, "SpeedLabel", 256, "글자 속도");
+        // The chosen speed is lit, the others dimmed: the settings paint the chosen one white and
+        // the rest grey, which on the teal skin reads as bright and dark teal.
+        var plate = Theme.Skin(box.Game, "name_plate");
         var images = new Image[Speeds.Length];
         var values = new float[Speeds.Length];
         for (int slot = 0; slot < Speeds.Length; slot++)
         {
             var (index, label, speed) = Speeds[slot];
-            var button = Widgets.Button(box, "Speed" + index, new Rect(40 + slot * 140, 292, 120, 64), label, Theme.Small)
+            var button = Widgets.Button(box, "Speed" + index, new Rect(40 + slot * 140, 298, 120, 64), label, Theme.Small)
                 .OnClick(settings.ChangeTypingSpeed, speed)
                 .OnClick(settings.ChangeBtnColor, index);
-            images[index] = button.Object.GetComponent<Image>()!;
+            var image = button.Object.GetComponent<Image>()!;
+            if (plate is not null)
+            {
+                image.Sprite = plate;
+                button.PressedSprite = null;
+                button.HoverTint = new Color(1.5f, 1.5f, 1.5f, 1f);
+                button.PressedTint = Theme.PressDark;
+                var text = button.Object.FindChild("Text")!.GetComponent<Text>()!;
+                text.Color = Theme.Cream;
+                text.Bold = true;
+            }
+            images[index] = image;
             values[index] = speed;
         }
         settings.ScriptSpeedBtn = images;
         settings.speedValues = values;
 
-        Widgets.Label(box, "BgmLabel", new Rect(40, 400, 540, 36), "배경음", Theme.Small, HAlign.Left, color: Theme.Silver);
-        settings.bgmSlider = box.Child("BgmSlider", new Rect(40, 445, 540, 44)).Add(new Slider());
-        Widgets.Label(box, "FxLabel", new Rect(40, 520, 540, 36), "효과음", Theme.Small, HAlign.Left, color: Theme.Silver);
-        settings.fxSlider = box.Child("FxSlider", new Rect(40, 565, 540, 44)).Add(new Slider());
+        Heading(box, "BgmLabel", 406, "배경음");
+        settings.bgmSlider = VolumeSlider(box, "BgmSlider", 448);
+        Heading(box, "FxLabel", 520, "효과음");
+        settings.fxSlider = VolumeSlider(box, "FxSlider", 562);
+        Widgets.Label(box, "VolumeNote", new Rect(40, 622, 540, 32), "소리 크기는 '적용'을 누르면 바뀌어요.", Theme.Small - 4,
+            HAlign.Left, color: Theme.Silver.WithAlpha(0.75f));
 
-        Widgets.Button(box, "Permission", new Rect(40, 660, 540, 64), "권한 확인", Theme.Small)
+        var permission = DialogParts.SoftButton(box, "Permission", new Rect(40, 690, 540, 68), "권한 확인", Theme.Small + 2)
             .OnClick(() => DataManager.ins?.PermissionCheck(), "DataManager.PermissionCheck");
+        DialogParts.WithIcon(permission, "icon_settings", Theme.Moon);
 
-        Widgets.Button(box, "Close", new Rect(40, 830, 250, 84), "닫기").OnClick(back.Back);
-        Widgets.Button(box, "Apply", new Rect(330, 830, 250, 84), "적용").OnClick(settings.Apply);
+        box.Child("Divider", new Rect(40, 800, 540, 2)).Add(new Image { Color = Theme.Silver.WithAlpha(0.2f) });
+        DialogParts.SoftButton(box, "Close", new Rect(40, 862, 250, 84), "닫기").OnClick(back.Back);
+        Widgets.Button(box, "Apply", new Rect(330, 862, 250, 84), "적용").OnClick(settings.Apply);
 
         o.Add(settings);
         o.Add(back);
         o.Hide();
         return o;
     }
+
+    private static void Heading(ScreenObject box, string name, float y, string value) =>
+        Widgets.Label(box, name, new Rect(40, y, 540, 36), value, Theme.Small, HAlign.Left, color: Theme.Silver);
+
+    private static Slider VolumeSlider(ScreenObject box, string name, float y) =>
+        box.Child(name, new Rect(40, y, 540, 44)).Add(new Slider
+        {
+            TrackColor = Theme.Silver.WithAlpha(0.3f),
+            FillColor = Theme.Amber,
+            KnobColor = Theme.Cream,
+        });
 }

@@ -16,7 +16,7 @@ public static class SlideshowLayout
         // is ever seen. The menu opens with the first picture rising out of the dark.
         var back = o.Child("Back", full).Add(new Image { Color = Color.White.WithAlpha(0), HideWithoutSprite = true });
         // A light veil keeps the menu's letters readable on bright pictures.
-        o.Child("Shade", full).Add(new Image { Color = Theme.Night.WithAlpha(0.2f) });
+        o.Child("Shade", full).Add(new Image { Color = Theme.Night.WithAlpha(0.26f) });
 
         var content = parent.Game.Content;
         o.Add(new MainBackground

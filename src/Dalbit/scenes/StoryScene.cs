@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dalbit.Engine;
 using Dalbit.Story;
 
@@ -37,7 +38,8 @@ public static class StoryScene
         dialogue.subChar = Character(root, "subChar");
         dialogue.mainChar = Character(root, "mainChar");
 
-        // A click that no other control takes advances the story.
+        // A click that no other control takes advances the story. It alone makes no click sound:
+        // the sound shares the effect player with the story's effects and would cut them off.
         root.Child("Advance", full).Add(new Button { Focusable = false }).OnClick(dialogue.NextBtn);
 
         DialogueBox(root, ui);
@@ -45,7 +47,8 @@ public static class StoryScene
         SpeedPanel(root, dialogue);
         AnswerPanel(root, ui, dialogue);
         // The menu stays within reach during a question, so the player can save there.
-        Widgets.Button(root, "MenuBtn", new Rect(612, 20, 92, 56), "메뉴", Theme.Small).OnClick(ui.GameMenu);
+        DialogParts.WithIcon(Widgets.Button(root, "MenuBtn", new Rect(604, 16, 100, 64), "메뉴", Theme.Small).OnClick(ui.GameMenu),
+            "icon_menu", Theme.Ink);
         IllustrationPanel(root, ui, dialogue);
         Menu(root, ui);
 
@@ -117,8 +120,15 @@ public static class StoryScene
         ui._QnA_Btn = new Button[AnswerButtons];
         for (int j = 0; j < AnswerButtons; j++)
         {
-            var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(80, 400 + j * 130, 560, 100), "", Theme.Body);
+            var button = Widgets.Button(panel, "Answer" + (j + 1), new Rect(70, 440 + j * 124, 580, 100), "", Theme.Body);
             button.OnClick(dialogue.ClickAnswer, j + 1);
+            // The number key that chooses this answer, in a badge at the left; the words keep
+            // the same margin on the right, so they stay centred and wrap before the badge.
+            button.Object.FindChild("Text")!.Rect = new Rect(76, 0, 580 - 152, 100);
+            var key = button.Object.Child("Key", new Rect(20, 26, 48, 48));
+            key.Add(new Image { Color = Theme.DeepTeal, CornerRadius = 24, Outline = Theme.Amber.WithAlpha(0.8f) });
+            Widgets.Label(key, "Number", new Rect(0, 0, 48, 48), (j + 1).ToString(CultureInfo.InvariantCulture), Theme.Body - 2,
+                color: Theme.Cream).Bold = true;
             button.Object.Hide();
             ui._QnA_Btn[j] = button;
         }
@@ -128,51 +138,58 @@ public static class StoryScene
     private static void TopBar(ScreenObject root, GameUIManager ui, DialogueManager dialogue)
     {
         var bar = root.Child("TopBar", new Rect(0, 0, 720, TopBarHeight));
-        bar.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.55f) });
+        bar.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.62f) });
 
-        ui.place = Widgets.Label(bar, "place", new Rect(24, 18, 266, 60), "", Theme.Body, HAlign.Left);
+        // Room for the longest place name of the story at this size; the controls start after it.
+        ui.place = Widgets.Label(bar, "place", new Rect(22, 18, 212, 60), "", Theme.Body - 2, HAlign.Left);
         ui.place.Shadow = new Color(0, 0, 0, 0.6f);
         ui.place.Wrap = false;
+        ui.place.Bold = true;
 
-        Widgets.Button(bar, "SkipPrev", new Rect(298, 20, 86, 56), "이전", Theme.Small)
-            .OnClick(dialogue.StroySkipBtn, "prev");
-        Widgets.Button(bar, "SkipNext", new Rect(390, 20, 86, 56), "다음", Theme.Small)
-            .OnClick(dialogue.StroySkipBtn, "next");
+        // The chapter skips: "<" and ">" as the guide's page about them shows. The skin's pill
+        // needs about 100 units of width to keep its look.
+        DialogParts.WithIcon(Widgets.Button(bar, "SkipPrev", new Rect(240, 16, 100, 64), "이전", Theme.Small)
+            .OnClick(dialogue.StroySkipBtn, "prev"), "icon_prev", Theme.Ink);
+        DialogParts.WithIcon(Widgets.Button(bar, "SkipNext", new Rect(348, 16, 100, 64), "다음", Theme.Small)
+            .OnClick(dialogue.StroySkipBtn, "next"), "icon_next", Theme.Ink, after: true);
 
-        var auto = Widgets.Button(bar, "autoBtn", new Rect(482, 20, 124, 56), "Auto On", Theme.Small);
+        var auto = Widgets.Button(bar, "autoBtn", new Rect(456, 16, 140, 64), "Auto On", Theme.Small - 1);
         auto.OnClick(dialogue.AutoBtn);
         // The colour of the mode that is off, which switching the mode sets from then on.
         auto.Object.GetComponent<Image>()!.Color = Color.White;
+        auto.Object.FindChild("Text")!.GetComponent<Text>()!.Bold = true;
+        DialogParts.WithIcon(auto, "icon_auto", Theme.Ink, widest: "Auto Off");
         ui.autoBtn = auto.Object;
 
-
         var track = root.Child("GaugeTrack", new Rect(0, TopBarHeight, 720, 8));
-        track.Add(new Image { Color = new Color(0, 0, 0, 0.45f) });
-        ui.storyGauge = track.Child("storyGauge", new Rect(0, 0, 720, 8))
+        track.Add(new Image { Color = new Color(0, 0, 0, 0.5f) });
+        ui.storyGauge = track.Child("storyGauge", new Rect(0, 1, 720, 6))
             .Add(new Image { Color = Color.White, Filled = true, FillAmount = 0 });
     }
 
-    /// <summary>The three speeds of the automatic mode, shown while the mode is on.</summary>
+    /// <summary>The three speeds of the automatic mode, shown while the mode is on, under the
+    /// Auto button. The chosen speed is painted red and the others grey.</summary>
     private static void SpeedPanel(ScreenObject root, DialogueManager dialogue)
     {
-        var list = root.Child("speedList", new Rect(470, TopBarHeight + 20, 234, 68));
-        list.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.7f), CornerRadius = 20, RaycastTarget = true });
+        var list = root.Child("speedList", new Rect(456, TopBarHeight + 14, 248, 80));
+        list.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.78f), CornerRadius = 22, Outline = Theme.Silver.WithAlpha(0.3f), RaycastTarget = true });
         string[] labels = ["1배속", "2배속", "3배속"];
         for (int i = 0; i < labels.Length; i++)
         {
-            var entry = list.Child("Speed" + (i + 1), new Rect(8 + i * 76, 6, 70, 56));
+            var entry = list.Child("Speed" + (i + 1), new Rect(8 + i * 78, 8, 76, 64));
             bool selected = i == 0;
+            // Drawn, not skinned: the skin's pill does not fold down to this width.
             entry.Add(new Image
             {
                 Color = selected ? new Color(1, 0, 0, 1) : new Color(0.78431374f, 0.78431374f, 0.78431374f, 1),
-                CornerRadius = 14,
+                CornerRadius = 16,
             });
-            entry.Add(new Button()).OnClick(dialogue.AutoSpeed, i);
-            // Light letters with a shadow read on the grey of a free speed and the red of the chosen one.
-            var label = Widgets.Label(entry, "Text", new Rect(0, 0, 70, 50), labels[i], 18, color: Color.White);
+            Widgets.Clicky(entry.Add(new Button { HoverTint = new Color(1.1f, 1.1f, 1.1f, 1f), PressedTint = Theme.PressDark }))
+                .OnClick(dialogue.AutoSpeed, i);
+            // Dark letters read on both the grey of a free speed and the red of the chosen one.
+            var label = Widgets.Label(entry, "Text", new Rect(0, 0, 76, 58), labels[i], Theme.Small - 3, color: Theme.Ink);
             label.Bold = true;
-            label.Shadow = new Color(0, 0, 0, 0.75f);
-            var marker = entry.Child("Image", new Rect(15, 47, 40, 5));
+            var marker = entry.Child("Image", new Rect(22, 50, 32, 4));
             marker.Add(new Image { Color = Theme.Cream, CornerRadius = 2 });
             marker.SetActive(selected);
             dialogue.select_speed[i] = entry;
@@ -186,7 +203,7 @@ public static class StoryScene
         var panel = root.Child("illustObj", new Rect(0, 0, 720, 1400));
         panel.Add(new Image { Color = new Color(0, 0, 0, 0.92f), RaycastTarget = true });
         // A click anywhere on the picture closes it, as the close button does.
-        panel.Add(new Button { Focusable = false }).OnClick(dialogue.IllustOffBtn);
+        Widgets.Clicky(panel.Add(new Button { Focusable = false })).OnClick(dialogue.IllustOffBtn);
         ui.illust = Widgets.Picture(panel, "illust", new Rect(0, 0, 720, 1400));
         ui.illust.PreserveAspect = true;
         Widgets.Button(panel, "Close", new Rect(250, 1290, 220, 76), "닫기").OnClick(dialogue.IllustOffBtn);
@@ -199,23 +216,25 @@ public static class StoryScene
         var menu = root.Child("menu", new Rect(0, 0, 720, 1400));
         // A click beside the menu closes it the way the menu button does.
         var veil = Widgets.Veil(menu, "Veil");
-        veil.Add(new Button()).OnClick(ui.GameMenu);
+        Widgets.Clicky(veil.Add(new Button { HoverTint = Color.White, PressedTint = Color.White })).OnClick(ui.GameMenu);
 
-        var box = Widgets.Panel(menu, "MenuBox", new Rect(150, 360, 420, 640));
-        Widgets.Label(box, "Title", new Rect(0, 24, 420, 60), "메뉴", Theme.Heading);
-        (string name, string label, Action handler)[] entries =
+        var box = Widgets.Panel(menu, "MenuBox", new Rect(150, 370, 420, 660), backed: true);
+        Widgets.Label(box, "Title", new Rect(0, 26, 420, 50), "메뉴", Theme.Heading, color: Theme.Amber).Bold = true;
+        box.Child("Rule", new Rect(170, 84, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
+        (string name, string label, string icon, Action handler)[] entries =
         [
-            ("SaveBtn", "저장하기", ui.Save),
-            ("LoadBtn", "불러오기", ui.Load),
-            ("SettingBtn", "설정", ui.Setting),
-            ("HomeBtn", "메인으로", ui.Home),
+            ("SaveBtn", "저장하기", "icon_save", ui.Save),
+            ("LoadBtn", "불러오기", "icon_load", ui.Load),
+            ("SettingBtn", "설정", "icon_settings", ui.Setting),
+            ("HomeBtn", "메인으로", "icon_home", ui.Home),
         ];
         for (int i = 0; i < entries.Length; i++)
         {
-            Widgets.Button(box, entries[i].name, new Rect(60, 110 + i * 104, 300, 84), entries[i].label)
+            var entry = Widgets.Button(box, entries[i].name, new Rect(60, 112 + i * 104, 300, 84), entries[i].label)
                 .OnClick(entries[i].handler);
+            DialogParts.WithIcon(entry, entries[i].icon, Theme.Ink, widest: "불러오기");
         }
-        Widgets.Button(box, "CloseBtn", new Rect(110, 540, 200, 72), "닫기", Theme.Small).OnClick(ui.GameMenu);
+        DialogParts.SoftButton(box, "CloseBtn", new Rect(110, 558, 200, 72), "닫기", Theme.Small + 2).OnClick(ui.GameMenu);
         menu.Hide();
         ui.menu = menu;
     }

@@ -15,6 +15,16 @@ public static class Theme
     public static readonly Color Ink = Color.Hex(0x1b1f2e);
     public static readonly Color Dim = new(0, 0, 0, 0.55f);
     public static readonly Color PanelFill = new(0.09f, 0.11f, 0.22f, 0.94f);
+    public static readonly Color DeepTeal = Color.Hex(0x2a6f78);
+    public static readonly Color Muted = Color.Hex(0x7a6f5c);
+
+    /// <summary>Hover on a cream button warms it towards the amber of the pressed look.</summary>
+    public static readonly Color HoverWarm = new(1f, 0.9f, 0.74f, 1f);
+
+    /// <summary>Hover on a dark drawn control lifts it: channels above 1 brighten a colour fill.</summary>
+    public static readonly Color HoverLift = new(1.55f, 1.55f, 1.45f, 1.1f);
+
+    public static readonly Color PressDark = new(0.68f, 0.68f, 0.68f, 1f);
 
     public const float Title = 44;
     public const float Heading = 34;

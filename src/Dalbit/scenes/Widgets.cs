@@ -14,9 +14,16 @@ public static class Widgets
         return o;
     }
 
-    /// <summary>A panel drawn with the skin's panel picture, or a rounded rectangle without it.</summary>
-    public static ScreenObject Panel(ScreenObject parent, string name, Rect rect, string skin = "panel")
+    /// <summary>A panel drawn with the skin's panel picture, or a rounded rectangle without it.
+    /// A backed panel gets an opaque plate under it first: the skin is a little see-through, and a
+    /// popup must not show the buttons of what lies below it.</summary>
+    public static ScreenObject Panel(ScreenObject parent, string name, Rect rect, string skin = "panel", bool backed = false)
     {
+        if (backed)
+        {
+            parent.Child("Backing", new Rect(rect.X + 6, rect.Y + 6, rect.W - 12, rect.H - 12))
+                .Add(new Image { Color = Theme.Night, CornerRadius = 24 });
+        }
         var o = parent.Child(name, rect);
         var sprite = Theme.Skin(parent.Game, skin);
         o.Add(new Image
@@ -55,7 +62,11 @@ public static class Widgets
             Color = sprite is null ? Theme.Amber : Color.White,
             CornerRadius = rect.H / 2,
         });
-        var button = Clicky(o.Add(new Button { PressedSprite = Theme.Skin(parent.Game, "button_pressed") }));
+        var button = Clicky(o.Add(new Button
+        {
+            PressedSprite = Theme.Skin(parent.Game, "button_pressed"),
+            HoverTint = Theme.HoverWarm,
+        }));
         Label(o, "Text", new Rect(0, 0, rect.W, rect.H), label, size, color: Theme.Ink);
         return button;
     }
@@ -74,6 +85,19 @@ public static class Widgets
             Label(o, "Caption", new Rect(-20, rect.H + 2, rect.W + 40, 26), caption, Theme.Small - 4);
         }
         return button;
+    }
+
+    /// <summary>A decorative icon from the skin, tinted; nothing is drawn while the picture is missing.</summary>
+    public static Image Icon(ScreenObject parent, string name, Rect rect, string icon, Color? tint = null)
+    {
+        var o = parent.Child(name, rect);
+        return o.Add(new Image
+        {
+            Sprite = Theme.Skin(parent.Game, icon),
+            Color = tint ?? Color.White,
+            HideWithoutSprite = true,
+            PreserveAspect = true,
+        });
     }
 
     /// <summary>Every button of the app plays the click sound.</summary>
