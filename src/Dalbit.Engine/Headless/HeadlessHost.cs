@@ -106,7 +106,7 @@ public sealed class HeadlessHost : IDisposable
 
     public string? Text(string objectName) => Game.Find(objectName)?.GetComponentInChildren<Text>()?.Value;
 
-    public string Inspect() => Inspector.Snapshot(Game, r => r);
+    public string Inspect() => ScreenReport.Snapshot(Game, r => r);
 
     public void Dispose()
     {

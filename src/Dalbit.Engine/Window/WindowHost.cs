@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio audio;
     private readonly InputPoller input = new();
     private readonly WindowRenderer renderer;
-    private readonly InspectorWriter? inspector;
+    private readonly ScreenReportWriter? inspector;
     private readonly HashSet<string> reported = [];
     private readonly Game game;
     private RenderTexture2D target;
@@ -40,7 +40,7 @@ public sealed class WindowHost : IDisposable
         renderer = new WindowRenderer(fonts, sprites);
         if (options.InspectFile is { } file)
         {
-            inspector = new InspectorWriter(file, Complain);
+            inspector = new ScreenReportWriter(file, Complain);
         }
         var platform = new DesktopPlatform(options.DataDirectory)
         {

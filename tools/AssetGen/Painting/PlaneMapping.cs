@@ -47,7 +47,7 @@ public static class PlaneMapping
 
     /// <summary>A wall of a street or corridor, in the plane X = <paramref name="x"/>, from depth z0 to z1,
     /// drawn face-on at <paramref name="unitsPerMetre"/>; the near end is on the outer side of the picture.</summary>
-    public static void SideWall(SKCanvas canvas, Perspective view, float x, float z0, float z1, float y0, float y1, float unitsPerMetre, Action<SKCanvas, SKRect> draw)
+    public static void SideWall(SKCanvas canvas, ViewPoint view, float x, float z0, float z1, float y0, float y1, float unitsPerMetre, Action<SKCanvas, SKRect> draw)
     {
         float w = (z1 - z0) * unitsPerMetre;
         float h = (y1 - y0) * unitsPerMetre;
@@ -68,7 +68,7 @@ public static class PlaneMapping
     }
 
     /// <summary>A face-on plane at depth z, from x0 to x1 and y0 to y1.</summary>
-    public static void FrontWall(SKCanvas canvas, Perspective view, float z, float x0, float x1, float y0, float y1, float unitsPerMetre, Action<SKCanvas, SKRect> draw)
+    public static void FrontWall(SKCanvas canvas, ViewPoint view, float z, float x0, float x1, float y0, float y1, float unitsPerMetre, Action<SKCanvas, SKRect> draw)
     {
         float w = (x1 - x0) * unitsPerMetre;
         float h = (y1 - y0) * unitsPerMetre;

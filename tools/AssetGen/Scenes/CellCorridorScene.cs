@@ -6,7 +6,7 @@ namespace Dalbit.AssetGen.Scenes;
 /// <summary>The police station's cell corridor: cold tube lights, bars down one side, a steel door at the end.</summary>
 public static class CellCorridorScene
 {
-    private static readonly Perspective View = new(new SKPoint(360, 640), 520, 1.6f);
+    private static readonly ViewPoint View = new(new SKPoint(360, 640), 520, 1.6f);
     private const float Half = 1.7f;
     private const float Ceiling = 2.9f;
     private const float End = 15;

@@ -7,7 +7,7 @@ namespace Dalbit.AssetGen.Scenes;
 /// rows of desks, late light through tall windows.</summary>
 public static class ClassroomScene
 {
-    private static readonly Perspective View = new(new SKPoint(400, 560), 520, 1.45f);
+    private static readonly ViewPoint View = new(new SKPoint(400, 560), 520, 1.45f);
     private const float RoomLeft = -3.4f;
     private const float RoomRight = 3.2f;
     private const float Ceiling = 3.1f;

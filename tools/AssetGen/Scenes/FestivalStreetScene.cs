@@ -7,7 +7,7 @@ namespace Dalbit.AssetGen.Scenes;
 /// same street lies empty, the lanterns out.</summary>
 public static class FestivalStreetScene
 {
-    private static readonly Perspective View = new(new SKPoint(360, 720), 560, 1.6f);
+    private static readonly ViewPoint View = new(new SKPoint(360, 720), 560, 1.6f);
     private const float HalfWidth = 4.2f;
     private const float Far = 34;
 

@@ -50,7 +50,7 @@ public static class GrandmotherRoomScene
         using var paper = Paints.Vertical(FloorTop, SceneCanvas.Height, [new SKColor(0xC9, 0x93, 0x4E), new SKColor(0xE1, 0xAE, 0x62)]);
         canvas.DrawRect(0, FloorTop, SceneCanvas.Width, SceneCanvas.Height - FloorTop, paper);
         using var seam = Paints.Stroke(Palette.Alpha(new SKColor(0x8A, 0x5A, 0x2A), 0.35f), 1.5f);
-        var view = new Perspective(new SKPoint(360, 640), 500, 1.3f);
+        var view = new ViewPoint(new SKPoint(360, 640), 500, 1.3f);
         for (int i = -6; i <= 6; i++)
         {
             canvas.DrawLine(view.Project(i * 0.9f, 0, 3.4f), view.Project(i * 0.9f, 0, 0.9f), seam);

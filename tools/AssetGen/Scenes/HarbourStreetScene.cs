@@ -9,7 +9,7 @@ public static class HarbourStreetScene
 {
     private const float Horizon = 610;
     private const float Quay = 878;
-    private static readonly Perspective View = new(new SKPoint(360, 800), 600, 1.7f);
+    private static readonly ViewPoint View = new(new SKPoint(360, 800), 600, 1.7f);
 
     public static void Paint(SKCanvas canvas, Rng rng)
     {

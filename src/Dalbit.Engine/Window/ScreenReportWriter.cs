@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Dalbit.Engine.Window;
 
 /// <summary>Keeps the inspector file up to date, at most ten times a second.</summary>
-internal sealed class InspectorWriter(string path, Action<string> error)
+internal sealed class ScreenReportWriter(string path, Action<string> error)
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(100);
 
@@ -19,7 +19,7 @@ internal sealed class InspectorWriter(string path, Action<string> error)
         clock.Restart();
         try
         {
-            Inspector.WriteAtomically(path, Inspector.Snapshot(game, fit.ToWindow));
+            ScreenReport.WriteAtomically(path, ScreenReport.Snapshot(game, fit.ToWindow));
             failed = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

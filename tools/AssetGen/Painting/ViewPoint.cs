@@ -4,7 +4,7 @@ namespace Dalbit.AssetGen.Painting;
 
 /// <summary>A pinhole camera for rooms and streets: X to the right, Y up from the floor, Z away from
 /// the viewer, all in metres. Keeps desks, bars and lantern strings consistent with one another.</summary>
-public readonly record struct Perspective(SKPoint Vanish, float Focal, float EyeHeight)
+public readonly record struct ViewPoint(SKPoint Vanish, float Focal, float EyeHeight)
 {
     public SKPoint Project(float x, float y, float z) =>
         new(Vanish.X + Focal * x / z, Vanish.Y + Focal * (EyeHeight - y) / z);

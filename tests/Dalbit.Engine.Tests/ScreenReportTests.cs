@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Dalbit.Engine.Tests;
 
-public class InspectorTests
+public class ScreenReportTests
 {
     private static Stage Screen()
     {
@@ -32,7 +32,7 @@ public class InspectorTests
 
     private static Dictionary<string, JsonElement> Objects(Stage stage, Func<Rect, Rect> toWindow)
     {
-        using var doc = JsonDocument.Parse(Inspector.Snapshot(stage.Game, toWindow));
+        using var doc = JsonDocument.Parse(ScreenReport.Snapshot(stage.Game, toWindow));
         Assert.Equal(Stage.SceneName, doc.RootElement.GetProperty("scene").GetString());
         return doc.RootElement.GetProperty("objects").EnumerateArray()
             .ToDictionary(o => o.GetProperty("name").GetString()!, o => o.Clone());

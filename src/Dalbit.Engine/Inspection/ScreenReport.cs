@@ -8,7 +8,7 @@ namespace Dalbit.Engine;
 /// with a rectangle, its rectangle in window pixels, text, sprite, alpha, what its button does and
 /// whether the keyboard focus is on it.
 /// </summary>
-public static class Inspector
+public static class ScreenReport
 {
     public static string Snapshot(Game game, Func<Rect, Rect> toWindow)
     {
