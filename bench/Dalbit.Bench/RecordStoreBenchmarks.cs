@@ -7,7 +7,8 @@ namespace Dalbit.Bench;
 /// The running story file is saved after every tap, so a save must stay far below a frame.
 /// Each save changes the line number, as a story step does, so the unchanged-write skip never hides the cost.
 /// The data directory lies on the disk, where every save is flushed to the disk before it is renamed
-/// into place, or in memory (/dev/shm, where there is one), which leaves the store's own cost.
+/// into place, or in memory (/dev/shm, where there is one), which leaves the store's own cost, or on
+/// the disk written behind, as the window app does: the caller pays for the encoding and the hand-over.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -30,7 +31,7 @@ public class RecordStoreBenchmarks
     private RecordStore store = null!;
     private byte[] bytes = [];
 
-    [Params("disk", "memory")]
+    [Params("disk", "memory", "behind")]
     public string Store { get; set; } = "disk";
 
     [GlobalSetup]
@@ -38,13 +39,17 @@ public class RecordStoreBenchmarks
     {
         var under = Store == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         directory = Path.Combine(under, "dalbit-bench-" + Guid.NewGuid().ToString("N"));
-        store = new RecordStore(directory);
+        store = new RecordStore(directory, writeBehind: Store == "behind");
         store.Save(story, "slotData.wux");
         bytes = RecordFormat.Write(story);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
+    public void Cleanup()
+    {
+        store.Dispose();
+        Directory.Delete(directory, recursive: true);
+    }
 
     [Benchmark]
     public void Save()

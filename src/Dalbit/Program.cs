@@ -21,4 +21,5 @@ var options = new WindowOptions(
     InspectFile = command.InspectFile,
     FullScreen = command.FullScreen,
 };
-return WindowHost.Run(options, DalbitApp.Configure, DalbitApp.FirstScene);
+// In the window, data files are written on a worker thread: a save never holds up a frame.
+return WindowHost.Run(options, game => DalbitApp.Configure(game, saveInBackground: true), DalbitApp.FirstScene);

@@ -37,7 +37,7 @@ public sealed class DataManager : Component
 
     private RecordStore? store;
 
-    private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory);
+    private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory, DalbitApp.SaveInBackground);
 
     /// <summary>Writes a record into a data file. The running story file is rewritten after every
     /// step and from the held record at every start, so it skips the wait for the disk that the
@@ -60,6 +60,25 @@ public sealed class DataManager : Component
             return;
         }
         ins = this;
+        Game.Quitting += FinishSaves;
+    }
+
+    /// <summary>Writes written behind report their failures here, on the main thread.</summary>
+    protected override void OnUpdate() => ReportSaveFailures();
+
+    private void ReportSaveFailures()
+    {
+        while (store is not null && store.TryTakeFailure(out var failure))
+        {
+            Game.Log.Error(failure);
+        }
+    }
+
+    /// <summary>Every quit handler has run (the automatic save among them): write what waits.</summary>
+    private void FinishSaves()
+    {
+        store?.Dispose();
+        ReportSaveFailures();
     }
 
     protected override void OnStart()

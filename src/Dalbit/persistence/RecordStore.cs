@@ -1,13 +1,16 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 
 namespace Dalbit.Persistence;
 
 /// <summary>
 /// The data files of one data directory: each holds one whole record.
 /// Saves go to a temporary file that replaces the target by rename, so a crash or a full disk
-/// never leaves a data file empty or cut short.
+/// never leaves a data file empty or cut short. A store that writes behind hands the writes to one
+/// worker thread, so a save costs the caller only the encoding: the newest bytes of each file win,
+/// every read of the directory waits for the writes before it, and disposing writes what waits.
 /// </summary>
-public sealed class RecordStore
+public sealed class RecordStore : IDisposable
 {
     private const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged";
@@ -20,15 +23,66 @@ public sealed class RecordStore
     // mostly unchanged.
     private readonly Dictionary<string, byte[]> lastWritten = new(StringComparer.Ordinal);
 
-    public RecordStore(string dataDirectory)
+    // Writes waiting for the worker, oldest first, and the one it is writing; all under the gate.
+    private readonly object gate = new();
+    private readonly Dictionary<string, (byte[] Bytes, bool Durable)> pending = new(StringComparer.Ordinal);
+    private readonly Queue<string> order = new();
+    private readonly ConcurrentQueue<string> failures = new();
+    private readonly Thread? worker;
+    private string? inFlight;
+    private bool stopping;
+
+    public RecordStore(string dataDirectory, bool writeBehind = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         DataDirectory = Path.GetFullPath(dataDirectory);
+        if (writeBehind)
+        {
+            worker = new Thread(WriteBehind) { IsBackground = true, Name = "Data file writer" };
+            worker.Start();
+        }
     }
 
     public string DataDirectory { get; }
 
-    public bool Exists(string fileName) => File.Exists(PathOf(fileName));
+    public bool WritesBehind => worker is not null;
+
+    public bool Exists(string fileName)
+    {
+        var path = PathOf(fileName);
+        Flush();
+        return File.Exists(path);
+    }
+
+    /// <summary>Waits until every save handed over so far is on its file.</summary>
+    public void Flush()
+    {
+        lock (gate)
+        {
+            while (pending.Count > 0 || inFlight is not null)
+            {
+                Monitor.Wait(gate);
+            }
+        }
+    }
+
+    /// <summary>A write that failed on the worker thread, as a line for the log.</summary>
+    public bool TryTakeFailure(out string message) => failures.TryDequeue(out message!);
+
+    /// <summary>Writes what waits and stops the worker.</summary>
+    public void Dispose()
+    {
+        if (worker is null)
+        {
+            return;
+        }
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        worker.Join();
+    }
 
     /// <summary>Writes the record through a temporary file renamed over the target. A durable save
     /// also waits until the bytes are on the disk, so a power cut keeps the old file or the new one.</summary>
@@ -38,11 +92,33 @@ public sealed class RecordStore
     {
         var path = PathOf(fileName);
         var bytes = RecordFormat.Write(data);
-        if (IsAlreadyOnDisk(fileName, path, bytes))
+        lock (gate)
         {
-            return;
+            bool waiting = pending.ContainsKey(fileName) || inFlight == fileName;
+            if (!waiting && IsAlreadyOnDisk(fileName, path, bytes))
+            {
+                return;
+            }
+            if (worker is not null)
+            {
+                if (!pending.ContainsKey(fileName))
+                {
+                    order.Enqueue(fileName);
+                }
+                pending[fileName] = (bytes, durable);
+                Monitor.PulseAll(gate);
+                return;
+            }
         }
-        ForgetWrite(fileName);
+        WriteNow(fileName, path, bytes, durable);
+    }
+
+    private void WriteNow(string fileName, string path, byte[] bytes, bool durable)
+    {
+        lock (gate)
+        {
+            ForgetWrite(fileName);
+        }
         var temporary = path + TemporarySuffix;
         try
         {
@@ -59,7 +135,50 @@ public sealed class RecordStore
             TryDelete(temporary);
             throw AsIOException(e, $"Could not save {fileName}");
         }
-        lastWritten[fileName] = bytes;
+        lock (gate)
+        {
+            lastWritten[fileName] = bytes;
+        }
+    }
+
+    private void WriteBehind()
+    {
+        while (true)
+        {
+            string fileName;
+            (byte[] Bytes, bool Durable) item;
+            lock (gate)
+            {
+                while (order.Count == 0 && !stopping)
+                {
+                    Monitor.Wait(gate);
+                }
+                if (order.Count == 0)
+                {
+                    return;
+                }
+                fileName = order.Dequeue();
+                item = pending[fileName];
+                pending.Remove(fileName);
+                inFlight = fileName;
+            }
+            try
+            {
+                WriteNow(fileName, Path.Combine(DataDirectory, fileName), item.Bytes, item.Durable);
+            }
+            catch (IOException e)
+            {
+                failures.Enqueue(e.Message);
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    inFlight = null;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
     }
 
     /// <summary>A new record read from the file; null when the file holds the null object.</summary>
@@ -70,6 +189,7 @@ public sealed class RecordStore
         where T : class
     {
         var path = PathOf(fileName);
+        Flush();
         byte[] bytes;
         try
         {
@@ -96,7 +216,11 @@ public sealed class RecordStore
     public string SetAside(string fileName)
     {
         var path = PathOf(fileName);
-        ForgetWrite(fileName);
+        Flush();
+        lock (gate)
+        {
+            ForgetWrite(fileName);
+        }
         try
         {
             for (int copy = 1; copy <= MaxSetAsideCopies; copy++)
