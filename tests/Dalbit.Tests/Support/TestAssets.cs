@@ -61,7 +61,8 @@ public static class TestAssets
         return b;
     }
 
-    private static byte[] Silence()
+    /// <summary>A tenth of a second of 16-bit mono silence.</summary>
+    public static byte[] Silence()
     {
         using var ms = new MemoryStream();
         using var w = new BinaryWriter(ms);
