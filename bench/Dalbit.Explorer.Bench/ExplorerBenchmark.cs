@@ -50,6 +50,11 @@ public class ExplorerBenchmark
         Environment.SetEnvironmentVariable("TMPDIR", temporaryFolder);
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public ExplorationReport Explore() => new StoryExplorer(assets.Root, _ => { }).Explore();
+
+    /// <summary>What <c>--map FILE.dot</c> adds: the graph is drawn while the story plays, then
+    /// written out as DOT text.</summary>
+    [Benchmark]
+    public string ExploreAndDrawMap() => Explore().Map!.ToDot();
 }

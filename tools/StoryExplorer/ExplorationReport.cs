@@ -19,6 +19,23 @@ public sealed class ExplorationReport
 
     public int Paths { get; set; }
 
+    /// <summary>The branch map the exploration drew.</summary>
+    public StoryMap? Map { get; set; }
+
+    /// <summary>Missing resources by the script that named them.</summary>
+    public SortedDictionary<string, int> MissingByScript { get; } = new(StringComparer.Ordinal);
+
+    private readonly HashSet<(string, string)> missingPairs = [];
+
+    public void AddMissing(string script, string path)
+    {
+        Missing.Add(path);
+        if (script.Length > 0 && missingPairs.Add((script, path)))
+        {
+            MissingByScript[script] = MissingByScript.GetValueOrDefault(script) + 1;
+        }
+    }
+
     public sealed class ScriptCoverage(int lines)
     {
         public int Lines { get; set; } = lines;
@@ -82,6 +99,7 @@ public sealed class ExplorationReport
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            Map?.WriteJson(w);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

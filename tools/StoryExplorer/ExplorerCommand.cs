@@ -3,11 +3,16 @@ namespace Dalbit.Tools.StoryExplorer;
 /// <summary>The command line: plays every path of a story folder and reports what it found.</summary>
 public static class ExplorerCommand
 {
-    private const string Usage = "usage: StoryExplorer --assets DIR [--json]";
+    private const string Usage = "usage: StoryExplorer --assets DIR [--json] [--map FILE.dot|.svg|.png]";
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) =>
+        Run(args, stdout, stderr, MapFile.OnPath);
+
+    /// <param name="findProgram">Finds a program such as Graphviz's dot; tests pass their own.</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?> findProgram)
     {
         string? assets = null;
+        string? mapPath = null;
         bool json = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -18,6 +23,9 @@ public static class ExplorerCommand
                     break;
                 case "--json":
                     json = true;
+                    break;
+                case "--map" when i + 1 < args.Length:
+                    mapPath = args[++i];
                     break;
                 case "--help" or "-h":
                     stdout.WriteLine(Usage);
@@ -32,8 +40,19 @@ public static class ExplorerCommand
             stderr.WriteLine(assets is null ? Usage : $"no such folder: {assets}");
             return 2;
         }
+        MapFile? map = null;
+        if (mapPath is not null && (map = MapFile.Check(mapPath, findProgram, out var problem)) is null)
+        {
+            stderr.WriteLine(problem);
+            return 2;
+        }
         var report = new StoryExplorer(assets, line => stderr.WriteLine(line)).Explore();
         stdout.WriteLine(json ? report.ToJson() : report.ToText());
+        if (map is not null && report.Map is { } graph && map.Write(graph.ToDot()) is { } failure)
+        {
+            stderr.WriteLine(failure);
+            return 1;
+        }
         return 0;
     }
 }

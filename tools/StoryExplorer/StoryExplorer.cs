@@ -22,6 +22,7 @@ public sealed class StoryExplorer
     private readonly Action<string> log;
     private readonly ExplorationReport report = new();
     private readonly HashSet<QuestionState> explored = [];
+    private readonly StoryMap map = new();
     private HeadlessHost host = null!;
     private DialogueManager? watched;
     private string lastScript = "";
@@ -36,7 +37,7 @@ public sealed class StoryExplorer
 
     private readonly record struct QuestionState(string Script, int Line, int LastAnswer, int Chapter);
 
-    private sealed record Snapshot(QuestionState State, StoryData Record, string? Gallery, bool IsPrev, int Answers);
+    private sealed record Snapshot(QuestionState State, StoryData Record, string? Gallery, bool IsPrev, int QuestionLine, string[] Answers);
 
     private enum Outcome
     {
@@ -61,10 +62,15 @@ public sealed class StoryExplorer
             Follow(Play(), pending);
             while (pending.TryPop(out var next))
             {
-                Restore(next.snapshot);
+                var q = next.snapshot;
+                map.Begin();
+                Restore(q);
+                map.Choose(q.State.Script, q.QuestionLine, q.Answers[next.answer - 1]);
                 DialogueManager.ins!.ClickAnswer(next.answer);
                 Follow(Play(), pending);
             }
+            map.Mark(report, scriptLines);
+            report.Map = map;
             return report;
         }
         finally
@@ -110,7 +116,7 @@ public sealed class StoryExplorer
         {
             return;
         }
-        for (int k = q.Answers; k >= 1; k--)
+        for (int k = q.Answers.Length; k >= 1; k--)
         {
             pending.Push((q, k));
         }
@@ -126,10 +132,12 @@ public sealed class StoryExplorer
         {
             if (host.Game.Scenes.ActiveSceneName != DataManager.gameSceneName || DialogueManager.ins is not { IsAlive: true } dm)
             {
-                if (!ReachedStoryEnd() && !failedOnPath)
+                bool storyEnd = ReachedStoryEnd();
+                if (!storyEnd && !failedOnPath)
                 {
                     report.AddError(lastScript, lastLine, "the story left the story screen without a story-end line");
                 }
+                EndPath();
                 return (Outcome.Finished, null);
             }
             Watch(dm);
@@ -141,9 +149,12 @@ public sealed class StoryExplorer
                 if (dm._QnA_Dic.Count == 0)
                 {
                     report.AddError(script, dm.curLine, "a question without answers: nothing more can happen");
+                    EndPath();
                     return (Outcome.Finished, null);
                 }
-                return (Outcome.Question, Capture(dm, script));
+                var question = Capture(dm, script);
+                map.ReachQuestion(script, question.QuestionLine, QuestionText(dm.split_text![question.QuestionLine]));
+                return (Outcome.Question, question);
             }
             if (ui.illustObj.ActiveSelf)
             {
@@ -162,11 +173,13 @@ public sealed class StoryExplorer
                 if (script == "main_8")
                 {
                     report.EpisodeEnd = true;
+                    EndPath();
                     return (Outcome.Finished, null);
                 }
                 if (!script.Contains("main", StringComparison.Ordinal))
                 {
                     report.AddError(script, Math.Max(0, lines - 1), "the story stops at the end of a script that is not a chapter");
+                    EndPath();
                     return (Outcome.Finished, null);
                 }
             }
@@ -178,11 +191,52 @@ public sealed class StoryExplorer
             if (still > StuckTaps)
             {
                 report.AddError(place.Item1, place.Item2, "taps change nothing here: the story is stuck");
+                EndPath();
                 return (Outcome.Finished, null);
             }
         }
         report.AddError(lastScript, lastLine, $"no end after {MaxTapsPerRun} taps");
+        EndPath();
         return (Outcome.Finished, null);
+    }
+
+    /// <summary>Closes the path on the map; an ending line whose script never played leads to a
+    /// missing script.</summary>
+    private void EndPath()
+    {
+        var line = StoryLineAt(lastScript, lastLine);
+        if (failedOnPath && line is not null
+            && (StoryLine.Begins(line, StoryLine.EndingPrefix) || StoryLine.Begins(line, StoryLine.LatinEndingPrefix))
+            && StoryLine.TryReadNumber(StoryLine.Argument(line), out int n))
+        {
+            var target = "ending" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!report.Scripts.ContainsKey(target))
+            {
+                map.MissScript(target);
+                return;
+            }
+        }
+        map.EndPath(storyGoesOn: false);
+    }
+
+    /// <summary>The question's own words, without a speaker in brackets.</summary>
+    private static string QuestionText(string line)
+    {
+        var text = StoryLine.Argument(line);
+        int close = text.IndexOf(']', StringComparison.Ordinal);
+        return text.StartsWith(StoryLine.SpeakerOpen, StringComparison.Ordinal) && close > 0 ? text[(close + 1)..] : text;
+    }
+
+    private static int QuestionLineAt(string[] lines, int from)
+    {
+        for (int i = Math.Min(from, lines.Length - 1); i >= 0; i--)
+        {
+            if (StoryLine.Begins(lines[i], StoryLine.QuestionPrefix) || StoryLine.Begins(lines[i], StoryLine.LatinQuestionPrefix))
+            {
+                return i;
+            }
+        }
+        return Math.Max(0, from);
     }
 
     private bool ReachedStoryEnd()
@@ -214,7 +268,8 @@ public sealed class StoryExplorer
         var copy = RecordFormat.Read<StoryData>(RecordFormat.Write(live))!;
         copy.lastLine = dm.curLine;
         var state = new QuestionState(script, dm.curLine, dm.curAnsNum, dm.mainNum);
-        return new Snapshot(state, copy, DataManager.ins.user.gallery, dm.isPrev, dm._QnA_Dic.Count);
+        var answers = Enumerable.Range(1, dm._QnA_Dic.Count).Select(k => dm._QnA_Dic.GetValueOrDefault(k, "")).ToArray();
+        return new Snapshot(state, copy, DataManager.ins.user.gallery, dm.isPrev, QuestionLineAt(dm.split_text!, dm.curLine), answers);
     }
 
     /// <summary>Puts the story back on a question as it was first reached, through the story
@@ -272,6 +327,7 @@ public sealed class StoryExplorer
         scriptLines[script] = lines;
         coverage.Lines = lines.Length;
         coverage.Visited.Add(line);
+        map.EnterScript(script);
         lastScript = script;
         lastLine = line;
     }
@@ -283,7 +339,7 @@ public sealed class StoryExplorer
         if (ui.illust.Sprite is null && text.StartsWith("일러스트@", StringComparison.Ordinal))
         {
             var number = text["일러스트@".Length..].Trim();
-            report.Missing.Add("03.Sprites/Illust/" + (int.TryParse(number, out int n) ? n.ToString() : "0"));
+            report.AddMissing(lastScript, "03.Sprites/Illust/" + (int.TryParse(number, out int n) ? n.ToString() : "0"));
         }
         dm.IllustOffBtn();
     }
@@ -300,7 +356,7 @@ public sealed class StoryExplorer
             var path = line.Text[..^MissingSuffix.Length];
             if (path is not ("07.Audio/BGM/gg99" or "07.Audio/BGM/gg099"))
             {
-                report.Missing.Add(path);
+                report.AddMissing(DataManager.ins?.slotData.script ?? lastScript, path);
             }
             return;
         }
