@@ -167,12 +167,12 @@ public sealed class Game
         ScreenObject? hit = null;
         foreach (var root in DrawRoots)
         {
-            HitTest(root, p, 0, 0, ref hit);
+            HitTest(root, p, 0, 0, null, ref hit);
         }
         return hit;
     }
 
-    private static void HitTest(ScreenObject o, Vector2 p, float ox, float oy, ref ScreenObject? hit)
+    private static void HitTest(ScreenObject o, Vector2 p, float ox, float oy, Rect? clip, ref ScreenObject? hit)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
         {
@@ -183,16 +183,21 @@ public sealed class Game
             return;
         }
         var r = o.Rect.Offset(ox, oy);
+        if (ScrollView.ClippedOut(r, clip) || (clip is { } c && !c.Contains(p)))
+        {
+            return;
+        }
         if (r.Contains(p) && IsTarget(o))
         {
             hit = o;
         }
+        clip = ScrollView.ClipBelow(o, r, clip);
         // Index loops: this runs over the whole tree every frame for hover, and foreach over
         // the read-only lists would allocate an enumerator per object.
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            HitTest(children[i], p, r.X, r.Y, ref hit);
+            HitTest(children[i], p, r.X, r.Y, clip, ref hit);
         }
     }
 
@@ -202,7 +207,7 @@ public sealed class Game
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsDestroyed && c is Button or Slider or Image { RaycastTarget: true })
+            if (!c.IsDestroyed && c is Button or Slider or ScrollView or Image { RaycastTarget: true })
             {
                 return true;
             }

@@ -238,6 +238,27 @@ public class FocusNavigationTests
     }
 
     [Fact]
+    public void Keys_a_screen_keeps_neither_move_nor_press_the_focus_and_reach_the_screen()
+    {
+        using var stage = Rows();
+        stage.Game.Focus.KeptKeys = key => key is Key.Down or Key.Right or Key.Up or Key.Left or Key.Space;
+        var sawDown = AppReader(stage, Key.Down);
+        var sawSpace = AppReader(stage, Key.Space);
+        stage.Host.Press(Key.Down);
+        Assert.Null(Focused(stage));
+        stage.Host.Press(Key.Tab);
+        Assert.Equal("A", Focused(stage));
+        stage.Host.Press(Key.Right);
+        stage.Host.Press(Key.Space);
+        Assert.Equal("A", Focused(stage));
+        Assert.Empty(stage.Journal);
+        stage.Host.Press(Key.Enter);
+        Assert.Equal(["A"], stage.Journal);
+        Assert.Contains(true, sawDown);
+        Assert.Contains(true, sawSpace);
+    }
+
+    [Fact]
     public void Keys_pressed_within_one_frame_act_in_the_order_they_came()
     {
         using var stage = Rows();

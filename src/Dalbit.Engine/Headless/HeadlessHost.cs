@@ -96,6 +96,20 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>Turns the wheel over the target's centre (positive notches up) and runs one frame.</summary>
+    public bool Wheel(string nameOrHandler, float notches)
+    {
+        if (FindTarget(nameOrHandler) is not { } target)
+        {
+            return false;
+        }
+        var p = target.WorldRect.Center;
+        Game.Input.PointerMove(p);
+        Game.Input.PointerWheel(p, notches);
+        Frame();
+        return true;
+    }
+
     public void Press(Key key)
     {
         Game.Input.KeyDown(key);

@@ -22,7 +22,7 @@ public static class ScreenReport
             var focused = game.Focus.Focused?.Object;
             foreach (var root in game.DrawRoots)
             {
-                Write(w, root, 0, 0, 1f, toWindow, focused);
+                Write(w, root, 0, 0, null, 1f, toWindow, focused);
             }
             w.WriteEndArray();
             w.WriteEndObject();
@@ -30,7 +30,7 @@ public static class ScreenReport
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void Write(Utf8JsonWriter w, ScreenObject o, float ox, float oy, float alpha, Func<Rect, Rect> toWindow,
+    private static void Write(Utf8JsonWriter w, ScreenObject o, float ox, float oy, Rect? clip, float alpha, Func<Rect, Rect> toWindow,
         ScreenObject? focused)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
@@ -38,6 +38,11 @@ public static class ScreenReport
             return;
         }
         var world = o.Rect.Offset(ox, oy);
+        if (ScrollView.ClippedOut(world, clip))
+        {
+            return;
+        }
+        clip = ScrollView.ClipBelow(o, world, clip);
         if (o.GetComponent<PanelGroup>() is { } g)
         {
             alpha *= g.Alpha;
@@ -85,7 +90,7 @@ public static class ScreenReport
         }
         foreach (var c in o.Children)
         {
-            Write(w, c, world.X, world.Y, alpha, toWindow, focused);
+            Write(w, c, world.X, world.Y, clip, alpha, toWindow, focused);
         }
     }
 

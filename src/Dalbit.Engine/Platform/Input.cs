@@ -23,6 +23,15 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    PageUp,
+    PageDown,
+    Home,
+    End,
+    H,
+    /// <summary>The right mouse button went down.</summary>
+    RightClick,
+    /// <summary>The middle mouse button (the wheel pressed) went down.</summary>
+    MiddleClick,
 }
 
 /// <summary>
@@ -35,11 +44,26 @@ public sealed class Input
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly List<Key> arrivedThisFrame = [];
 
-    private enum Kind { Move, Down, Up, Key }
+    private readonly Queue<float> wheel = new();
+
+    private enum Kind { Move, Down, Up, Key, Wheel }
 
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
     public bool PointerIsDown { get; private set; }
+
+    /// <summary>A Ctrl key is held down, as the host saw it before this frame.</summary>
+    public bool CtrlHeld { get; set; }
+
+    /// <summary>Wheel notches of this frame that no scroll view under the pointer took; positive
+    /// when the wheel turned up (away from the player).</summary>
+    public float WheelNotches { get; private set; }
+
+    /// <summary>Marks this frame's wheel as handled.</summary>
+    public void ConsumeWheel() => WheelNotches = 0;
+
+    /// <summary>Any key or pointer press arrived in this frame, consumed or not.</summary>
+    public bool AnyPressThisFrame { get; private set; }
 
     /// <summary>The back key went down in this frame.</summary>
     public bool BackPressed => pressedThisFrame.Contains(Key.Back);
@@ -62,10 +86,19 @@ public sealed class Input
 
     public void KeyDown(Key key) => queue.Enqueue((Kind.Key, default, key));
 
+    /// <summary>The wheel turned with the pointer here; positive notches are up, as hosts report them.</summary>
+    public void PointerWheel(Vector2 canvasPos, float notches)
+    {
+        queue.Enqueue((Kind.Wheel, canvasPos, default));
+        wheel.Enqueue(notches);
+    }
+
     internal void Process(Game game, PointerRouter router)
     {
         pressedThisFrame.Clear();
         arrivedThisFrame.Clear();
+        WheelNotches = 0;
+        AnyPressThisFrame = false;
         while (queue.TryDequeue(out var e))
         {
             switch (e.kind)
@@ -79,6 +112,7 @@ public sealed class Input
                     PointerIsDown = true;
                     // A player who reaches for the mouse no longer steers with the keys.
                     game.Focus.Clear();
+                    AnyPressThisFrame = true;
                     router.Down(e.pos);
                     break;
                 case Kind.Up:
@@ -89,6 +123,14 @@ public sealed class Input
                 case Kind.Key:
                     pressedThisFrame.Add(e.key);
                     arrivedThisFrame.Add(e.key);
+                    AnyPressThisFrame = true;
+                    break;
+                case Kind.Wheel:
+                    float notches = wheel.Dequeue();
+                    if (!router.Wheel(e.pos, notches))
+                    {
+                        WheelNotches += notches;
+                    }
                     break;
             }
         }

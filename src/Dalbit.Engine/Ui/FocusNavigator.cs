@@ -33,6 +33,11 @@ public sealed class FocusNavigator
 
     public void Clear() => Focused = null;
 
+    /// <summary>Set by a screen that gives keys a meaning of its own: a key it keeps (true) is
+    /// neither used to move the focus nor to press the focused button, and reaches the screen.
+    /// Whoever sets it clears it when the screen goes.</summary>
+    public Func<Key, bool>? KeptKeys { get; set; }
+
     /// <summary>Shown, interactable, and what a pointer at its centre would press.</summary>
     public bool IsFocusable(Button button)
     {
@@ -93,6 +98,10 @@ public sealed class FocusNavigator
         handled.Clear();
         foreach (var key in input.KeysThisFrame)
         {
+            if (KeptKeys?.Invoke(key) == true)
+            {
+                continue;
+            }
             switch (key)
             {
                 case Key.Tab or Key.Down or Key.Right:

@@ -18,5 +18,14 @@ public readonly record struct Rect(float X, float Y, float W, float H)
 
     public Rect Inset(float by) => new(X + by, Y + by, W - 2 * by, H - 2 * by);
 
+    public bool Overlaps(Rect o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
+
+    /// <summary>The common part of both rectangles (empty when they do not overlap).</summary>
+    public Rect Intersect(Rect o)
+    {
+        float x = Math.Max(X, o.X), y = Math.Max(Y, o.Y);
+        return new(x, y, Math.Max(0, Math.Min(Right, o.Right) - x), Math.Max(0, Math.Min(Bottom, o.Bottom) - y));
+    }
+
     public override string ToString() => $"({X}, {Y}, {W}, {H})";
 }

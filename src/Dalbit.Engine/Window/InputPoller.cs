@@ -5,8 +5,9 @@ namespace Dalbit.Engine.Window;
 
 /// <summary>
 /// Turns raylib's once-a-frame input state into the engine's events: the left button is the
-/// pointer (in canvas units), Escape and the mouse's back button are the back key. Tab and the
-/// arrows steer the keyboard focus and repeat while held; digits come from either row of keys.
+/// pointer (in canvas units), Escape and the mouse's back button are the back key, the right and
+/// middle buttons and the wheel arrive as their own events, Ctrl as a held state. Tab, the arrows
+/// and the page keys repeat while held; digits come from either row of keys.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -34,6 +35,9 @@ internal sealed class InputPoller
         (KeyboardKey.Kp7, Key.Digit7),
         (KeyboardKey.Kp8, Key.Digit8),
         (KeyboardKey.Kp9, Key.Digit9),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.H, Key.H),
     ];
 
     private static readonly (KeyboardKey From, Key To)[] Steering =
@@ -42,6 +46,8 @@ internal sealed class InputPoller
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     ];
 
     private Vector2 last = new(float.NaN, float.NaN);
@@ -65,6 +71,20 @@ internal sealed class InputPoller
         {
             input.PointerUp(p);
         }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            input.KeyDown(Key.RightClick);
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Middle))
+        {
+            input.KeyDown(Key.MiddleClick);
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.PointerWheel(p, wheel);
+        }
+        input.CtrlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         // A mouse's thumb button arrives as the side button on X11 and Windows.
         if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
         {

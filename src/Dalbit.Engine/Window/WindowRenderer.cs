@@ -22,7 +22,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         Raylib.BeginMode2D(camera);
         foreach (var root in game.DrawRoots)
         {
-            DrawObject(root, 0, 0, 1f);
+            DrawObject(root, 0, 0, null, 1f);
         }
         FocusRing.Draw(game, fit);
         Raylib.EndMode2D();
@@ -42,13 +42,17 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         }
     }
 
-    private void DrawObject(ScreenObject o, float ox, float oy, float alpha)
+    private void DrawObject(ScreenObject o, float ox, float oy, Rect? clip, float alpha)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
         {
             return;
         }
         var r = o.Rect.Offset(ox, oy);
+        if (ScrollView.ClippedOut(r, clip))
+        {
+            return;
+        }
         if (o.GetComponent<PanelGroup>() is { } group)
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
@@ -77,10 +81,34 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
                     break;
             }
         }
+        var inner = ScrollView.ClipBelow(o, r, clip);
+        if (inner != clip)
+        {
+            Scissor(inner);
+        }
         foreach (var child in o.Children)
         {
-            DrawObject(child, r.X, r.Y, alpha);
+            DrawObject(child, r.X, r.Y, inner, alpha);
         }
+        if (inner != clip)
+        {
+            Scissor(clip);
+        }
+    }
+
+    /// <summary>Limits drawing to the clip, always within the canvas area the host clips to.</summary>
+    private void Scissor(Rect? clip)
+    {
+        var (x, y, w, h) = fit.RenderArea;
+        if (clip is { } c)
+        {
+            var p = fit.ToRender(c);
+            int left = Math.Max(x, (int)MathF.Floor(p.X)), top = Math.Max(y, (int)MathF.Floor(p.Y));
+            int right = Math.Min(x + w, (int)MathF.Ceiling(p.Right)), bottom = Math.Min(y + h, (int)MathF.Ceiling(p.Bottom));
+            (x, y, w, h) = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        }
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(x, y, w, h);
     }
 
     private void DrawImage(Image image, Rect r, float alpha, Button? button)
