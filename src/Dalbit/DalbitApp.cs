@@ -1,8 +1,9 @@
-using System.Reflection;
 using Dalbit.Engine;
 using Dalbit.Persistence;
+using Dalbit.Presentation;
 using Dalbit.Scenes;
 using Dalbit.Shell;
+using Dalbit.Story;
 
 namespace Dalbit;
 
@@ -13,7 +14,14 @@ public static class DalbitApp
 
     /// <summary>Whether data files are written on a worker thread (the window) or within the call
     /// (tests and tools, which read the files right after).</summary>
-    public static bool SaveInBackground { get; private set; }
+    public static bool SaveInBackground
+    {
+        get => saveInBackground;
+        private set => saveInBackground = value;
+    }
+
+    [ThreadStatic]
+    private static bool saveInBackground;
 
     public static void Configure(Game game) => Configure(game, saveInBackground: false);
 
@@ -27,22 +35,22 @@ public static class DalbitApp
     }
 
     /// <summary>
-    /// Clears the process-wide values and instance slots, so a new game in the same process (a
-    /// test, a tool) starts as a fresh launch does.
+    /// Clears the instance slots and the values handed from one screen to the next, so a new
+    /// game on this thread (a test, a tool) starts as a fresh launch does. A new slot or shared
+    /// value joins this list.
     /// </summary>
     private static void ResetProcessState()
     {
         SaveLoadManager.storyFile = null;
         SaveLoadManager.selSlotNum = 0;
         LoadingManager.nextScene = null;
-        foreach (var type in typeof(DalbitApp).Assembly.GetTypes())
-        {
-            if (typeof(Component).IsAssignableFrom(type)
-                && type.GetField("ins", BindingFlags.Public | BindingFlags.Static) is { } slot)
-            {
-                slot.SetValue(null, null);
-            }
-        }
-        Theme.Reset();
+        DataManager.ins = null;
+        PopUpManager.ins = null;
+        GameManager.ins = null;
+        GameSettingManager.ins = null;
+        SoundManager.ins = null;
+        MainUIMnager.ins = null;
+        DialogueManager.ins = null;
+        GameUIManager.ins = null;
     }
 }

@@ -10,6 +10,7 @@ namespace Dalbit.Persistence;
 /// </summary>
 public sealed class DataManager : Component
 {
+    [ThreadStatic]
     public static DataManager? ins;
 
     public StoryData slotData = new();
@@ -54,13 +55,10 @@ public sealed class DataManager : Component
     {
         // Every instance applies its own flag, also a copy that then removes itself.
         Game.Log.Enabled = debugMode;
-        if (ins is { IsAlive: true })
+        if (InstanceSlot.Claim(ref ins, this))
         {
-            Object.Destroy(this);
-            return;
+            Game.Quitting += FinishSaves;
         }
-        ins = this;
-        Game.Quitting += FinishSaves;
     }
 
     /// <summary>Writes written behind report their failures here, on the main thread.</summary>

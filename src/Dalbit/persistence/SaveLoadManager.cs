@@ -16,9 +16,11 @@ public sealed class SaveLoadManager : Component
     public ScreenObject target = null!;
 
     /// <summary>The data file the story screen reads its record from next.</summary>
+    [ThreadStatic]
     public static string? storyFile;
 
     /// <summary>The slot chosen in the last save or load confirmation.</summary>
+    [ThreadStatic]
     public static int selSlotNum;
 
     /// <summary>Room between two slot widgets of the list.</summary>

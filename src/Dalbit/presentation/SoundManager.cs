@@ -6,6 +6,7 @@ namespace Dalbit.Presentation;
 /// <summary>The music player and the effect player, the main-menu music and the click sound.</summary>
 public sealed class SoundManager : Component
 {
+    [ThreadStatic]
     public static SoundManager? ins;
 
     public AudioPlayer bgmPlayer = null!;
@@ -15,12 +16,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreated()
     {
-        if (ins is { IsAlive: true })
-        {
-            Object.Destroy(this);
-            return;
-        }
-        ins = this;
+        InstanceSlot.Claim(ref ins, this);
     }
 
     protected override void OnStart()

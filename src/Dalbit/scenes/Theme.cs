@@ -31,47 +31,34 @@ public static class Theme
     public const float Body = 28;
     public const float Small = 22;
 
-    private static readonly Dictionary<string, SliceBorder> Slices = [];
-    private static bool slicesRead;
-
     /// <summary>A UI skin picture from 03.Sprites/UI, with its nine-slice border when it has one.</summary>
+    /// <remarks>The border is kept on the sprite, which the game's content library caches, so the
+    /// table is read once per skin and per game, and nothing is kept between games.</remarks>
     public static Sprite? Skin(Game game, string name)
     {
-        if (!slicesRead)
-        {
-            slicesRead = true;
-            ReadSlices(game.Content.LoadText("03.Sprites/UI/slices"));
-        }
         var sprite = game.Content.LoadSprite("03.Sprites/UI/" + name);
-        if (sprite is not null && sprite.Slice is null && Slices.TryGetValue(name, out var border))
+        if (sprite is not null && sprite.Slice is null
+            && SliceOf(game.Content.LoadText("03.Sprites/UI/slices"), name) is { } border)
         {
             sprite.Slice = border;
         }
         return sprite;
     }
 
-    /// <summary>Forgets what was read for another game's assets.</summary>
-    public static void Reset()
+    /// <summary>The border of <paramref name="name"/> in the skin's slice table: lines of
+    /// "name left top right bottom".</summary>
+    private static SliceBorder? SliceOf(string? table, string name)
     {
-        Slices.Clear();
-        slicesRead = false;
-    }
-
-    private static void ReadSlices(string? text)
-    {
-        if (text is null)
-        {
-            return;
-        }
-        foreach (var line in text.Split('\n'))
+        foreach (var line in (table ?? "").Split('\n'))
         {
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 5
+            if (parts.Length == 5 && parts[0] == name
                 && int.TryParse(parts[1], out int l) && int.TryParse(parts[2], out int t)
                 && int.TryParse(parts[3], out int r) && int.TryParse(parts[4], out int b))
             {
-                Slices[parts[0]] = new SliceBorder(l, t, r, b);
+                return new SliceBorder(l, t, r, b);
             }
         }
+        return null;
     }
 }

@@ -6,16 +6,12 @@ namespace Dalbit.Shell;
 /// <summary>The back key, the way home, quitting, the automatic save and continue.</summary>
 public sealed class GameManager : Component
 {
+    [ThreadStatic]
     public static GameManager? ins;
 
     protected override void OnCreated()
     {
-        if (ins is { IsAlive: true })
-        {
-            Object.Destroy(this);
-            return;
-        }
-        ins = this;
+        InstanceSlot.Claim(ref ins, this);
     }
 
     protected override void OnStart()

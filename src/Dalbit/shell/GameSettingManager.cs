@@ -4,16 +4,12 @@ namespace Dalbit.Shell;
 
 public sealed class GameSettingManager : Component
 {
+    [ThreadStatic]
     public static GameSettingManager? ins;
 
     protected override void OnCreated()
     {
-        if (ins is { IsAlive: true })
-        {
-            Object.Destroy(this);
-            return;
-        }
-        ins = this;
+        InstanceSlot.Claim(ref ins, this);
     }
 
     protected override void OnStart()

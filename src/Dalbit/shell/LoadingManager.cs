@@ -11,6 +11,7 @@ public sealed class LoadingManager : Component
     private SceneLoadOperation? async;
 
     /// <summary>The scene the loading screen loads next.</summary>
+    [ThreadStatic]
     public static string? nextScene;
 
     internal Image loadingBar = null!;

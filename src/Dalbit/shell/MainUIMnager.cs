@@ -8,6 +8,7 @@ namespace Dalbit.Shell;
 /// <summary>The main menu: new game or continue, the popups it opens, and the paged guide.</summary>
 public sealed class MainUIMnager : Component
 {
+    [ThreadStatic]
     public static MainUIMnager? ins;
 
     public ScreenObject gallery = null!;

@@ -6,6 +6,7 @@ namespace Dalbit.Shell;
 /// references only: it never owns or destroys the popups.</summary>
 public sealed class PopUpManager : Component
 {
+    [ThreadStatic]
     public static PopUpManager? ins;
 
     public ScreenObject exitPopUp = null!;
@@ -23,13 +24,8 @@ public sealed class PopUpManager : Component
 
     protected override void OnCreated()
     {
-        if (ins is { IsAlive: true })
-        {
-            // A later copy brought by a scene goes away with its popups: the first one stays in use.
-            Object.Destroy();
-            return;
-        }
-        ins = this;
+        // A later copy brought by a scene goes away with its popups: the first one stays in use.
+        InstanceSlot.Claim(ref ins, this, withObject: true);
     }
 
     protected override void OnStart() => Game.Scenes.DontDestroyOnLoad(Object);

@@ -11,6 +11,7 @@ namespace Dalbit.Story;
 /// </summary>
 public sealed partial class DialogueManager : Component
 {
+    [ThreadStatic]
     public static DialogueManager? ins;
 
     public Image mainChar = null!;

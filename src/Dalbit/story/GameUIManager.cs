@@ -7,6 +7,7 @@ namespace Dalbit.Story;
 /// <summary>The widgets of the story screen, the background fade and the in-game menu.</summary>
 public sealed class GameUIManager : Component
 {
+    [ThreadStatic]
     public static GameUIManager? ins;
 
     public ScreenObject _QnA_Obj = null!;

@@ -1,3 +1,3 @@
-// The app keeps process-wide values (instance slots, the story file to load next), as it does
-// on a device: games in one test process must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own game, and the app's instance slots and shared values are per thread,
+// so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
