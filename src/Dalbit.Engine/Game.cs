@@ -62,6 +62,19 @@ public sealed class Game
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Receives markers ("scene 03Game", "script main_2") for a frame log; null when
+    /// nobody listens, so marking costs one check.</summary>
+    public Action<string>? MarkerSink { get; set; }
+
+    /// <summary>Notes an event worth seeing beside the frame times, such as a scene or script load.</summary>
+    public void Mark(string what, string name)
+    {
+        if (MarkerSink is { } sink)
+        {
+            sink(what + " " + name);
+        }
+    }
+
     /// <summary>Raised once when quitting, after every component's quit handler has run: the last
     /// chance to finish work those handlers handed on (such as saves written behind).</summary>
     public event Action? Quitting;

@@ -1,7 +1,8 @@
 namespace Dalbit;
 
 /// <summary>The window app's command line.</summary>
-internal sealed record CommandLine(string? DataDirectory = null, string? InspectFile = null, bool FullScreen = false, bool Help = false, string? Error = null)
+internal sealed record CommandLine(string? DataDirectory = null, string? InspectFile = null, bool FullScreen = false, bool Help = false, string? Error = null,
+    string? FrameLog = null)
 {
     public const string Usage = """
         Usage: Dalbit [options]
@@ -9,6 +10,8 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
           --data-dir DIR   keep the data files in DIR
                            (default: the per-user data folder + "Dalbit")
           --inspect FILE   keep a JSON picture of the screen in FILE, for window tests
+          --frame-log FILE write a line per drawn frame to FILE: frame, ms since
+                           start, update ms, draw ms and scene or script loads
           --fullscreen     start covering the whole monitor (F11 switches back)
           --help           show this help
         """;
@@ -21,14 +24,19 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
             var (name, inline) = Split(args[i]);
             switch (name)
             {
-                case "--data-dir" or "--inspect":
+                case "--data-dir" or "--inspect" or "--frame-log":
                     var value = inline ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrEmpty(value))
                     {
                         return new CommandLine(Error: $"{name} needs a path");
                     }
                     value = Path.GetFullPath(value);
-                    result = name == "--data-dir" ? result with { DataDirectory = value } : result with { InspectFile = value };
+                    result = name switch
+                    {
+                        "--data-dir" => result with { DataDirectory = value },
+                        "--inspect" => result with { InspectFile = value },
+                        _ => result with { FrameLog = value },
+                    };
                     break;
                 case "--fullscreen" when inline is null:
                     result = result with { FullScreen = true };

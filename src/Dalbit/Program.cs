@@ -19,6 +19,7 @@ var options = new WindowOptions(
     command.DataDirectory ?? DesktopPlatform.DefaultDataDirectory())
 {
     InspectFile = command.InspectFile,
+    FrameLogFile = command.FrameLog,
     FullScreen = command.FullScreen,
 };
 // In the window, data files are written on a worker thread: a save never holds up a frame.

@@ -15,6 +15,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_load_is_marked_for_the_frame_log_once_it_takes_effect()
+    {
+        using var stage = new Stage();
+        var game = stage.Game;
+        var marks = new List<string>();
+        game.MarkerSink = marks.Add;
+        game.Scenes.Register("B", scene => scene.Add("B"));
+        game.Scenes.Load("B");
+        Assert.Empty(marks);
+        stage.Host.Frame();
+        Assert.Equal(["scene B"], marks);
+        game.MarkerSink = null;
+        game.Mark("script", "main_2");
+        Assert.Equal(["scene B"], marks);
+    }
+
+    [Fact]
     public void A_scene_change_asked_for_in_a_handler_happens_at_the_end_of_the_frame()
     {
         using var stage = new Stage();

@@ -28,6 +28,14 @@ public class CommandLineTests
     public void Anything_else_is_an_error(string arg) => Assert.NotNull(CommandLine.Parse([arg]).Error);
 
     [Fact]
+    public void The_frame_log_is_read_and_made_absolute()
+    {
+        Assert.Equal(Path.GetFullPath("frames.log"), CommandLine.Parse(["--frame-log", "frames.log"]).FrameLog);
+        Assert.Equal("/tmp/f.log", CommandLine.Parse(["--frame-log=/tmp/f.log"]).FrameLog);
+        Assert.NotNull(CommandLine.Parse(["--frame-log"]).Error);
+    }
+
+    [Fact]
     public void A_relative_data_folder_is_made_absolute() =>
         Assert.Equal(Path.GetFullPath("saves"), CommandLine.Parse(["--data-dir", "saves"]).DataDirectory);
 }

@@ -117,6 +117,7 @@ public sealed class SceneManager
             old.IsLive = false;
         }
         game.Lifecycle.ProcessRemovals();
+        game.Mark("scene", name);
         var scene = new Scene(game, name);
         var kept = keptWhileBuilding = [];
         try

@@ -14,6 +14,8 @@ public sealed class WindowHost : IDisposable
 {
     private const float MonitorShare = 0.85f;
 
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
     private static readonly Raylib_cs.Color Bars = new(12, 12, 16, 255);
 
     private readonly WindowOptions options;
@@ -24,6 +26,7 @@ public sealed class WindowHost : IDisposable
     private readonly InputPoller input = new();
     private readonly WindowRenderer renderer;
     private readonly ScreenReportWriter? inspector;
+    private readonly FrameLog? frameLog;
     private readonly HashSet<string> reported = [];
     private readonly Game game;
     private RenderTexture2D target;
@@ -50,6 +53,11 @@ public sealed class WindowHost : IDisposable
             ResolutionHandler = RequestResolution,
         };
         game = new Game(new GameServices(platform, audio, fonts, options.AssetsRoot));
+        if (options.FrameLogFile is { } log)
+        {
+            frameLog = FrameLog.Open(log, Complain);
+            game.MarkerSink = frameLog is null ? null : frameLog.Mark;
+        }
         game.Log.AddSink(Logger.ConsoleSink);
         game.Content.SpriteDecoder = sprites.Decode;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
@@ -126,25 +134,46 @@ public sealed class WindowHost : IDisposable
         }
         game.Scenes.Load(firstScene);
         bool first = true;
+        long previous = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Requested && !quitAsked && !game.QuitRequested)
         {
+            long start = Stopwatch.GetTimestamp();
+            double delta = Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+            double startMs = frameLog?.Now ?? 0;
             input.Poll(game.Input, Fit());
             if (input.FullScreenToggled)
             {
                 ToggleFullScreen();
             }
-            Guard("Frame", () => game.Step(Raylib.GetFrameTime()));
+            Guard("Frame", () => game.Step(delta));
+            long updated = Stopwatch.GetTimestamp();
             var fit = Fit();
             Draw(fit);
+            long drawn = Stopwatch.GetTimestamp();
+            frameLog?.Frame(game.Time.Frame, startMs, Millis(start, updated), Millis(updated, drawn));
             if (first)
             {
                 Say($"first frame after {(int)sinceProcessStart().TotalMilliseconds} ms");
             }
             inspector?.Write(game, fit, now: first);
             first = false;
+            WaitForNextFrame(start);
         }
         game.Quit();
         return 0;
+    }
+
+    private static double Millis(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>Holds the loop to the frame rate: sleeps what is left of this frame's time.</summary>
+    private static void WaitForNextFrame(long start)
+    {
+        var left = FrameTime - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero)
+        {
+            Thread.Sleep(left);
+        }
     }
 
     private CanvasFit Fit() =>
@@ -265,7 +294,7 @@ public sealed class WindowHost : IDisposable
         }
         // Escape is the back key, never "close the window".
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The loop keeps its own frame rate (see WaitForNextFrame), so a frame's own time can be measured apart from the wait.
         Raylib.SetWindowMinSize(180, 350);
         return true;
     }
@@ -305,6 +334,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        frameLog?.Dispose();
         audio.Dispose();
         fonts.Dispose();
         sprites.Dispose();

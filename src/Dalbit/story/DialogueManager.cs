@@ -88,6 +88,7 @@ public sealed partial class DialogueManager : Component
             ReturnToMainMenu();
             return;
         }
+        Game.Mark("script", data.script ?? "");
         split_text = StoryLine.Split(text);
         if (data.lastLine < 0)
         {
