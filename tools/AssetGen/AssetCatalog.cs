@@ -1,3 +1,4 @@
+using Dalbit.AssetGen.AppIcon;
 using Dalbit.AssetGen.Audio;
 using Dalbit.AssetGen.Cards;
 using Dalbit.AssetGen.Figures;
@@ -18,6 +19,7 @@ public static class AssetCatalog
             .Concat(MenuLibrary.Jobs())
             .Concat(GuideLibrary.Jobs())
             .Concat(UiSkinLibrary.Jobs())
-            .Concat(SoundLibrary.Jobs());
+            .Concat(SoundLibrary.Jobs())
+            .Concat(AppIconLibrary.Jobs());
     }
 }
