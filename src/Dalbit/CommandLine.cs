@@ -2,7 +2,7 @@ namespace Dalbit;
 
 /// <summary>The window app's command line.</summary>
 internal sealed record CommandLine(string? DataDirectory = null, string? InspectFile = null, bool FullScreen = false, bool Help = false, string? Error = null,
-    string? FrameLog = null)
+    string? FrameLog = null, bool Version = false)
 {
     public const string Usage = """
         Usage: Dalbit [options]
@@ -13,6 +13,7 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
           --frame-log FILE write a line per drawn frame to FILE: frame, ms since
                            start, update ms, draw ms and scene or script loads
           --fullscreen     start covering the whole monitor (F11 switches back)
+          --version        print the version and exit
           --help           show this help
         """;
 
@@ -43,6 +44,9 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
                     break;
                 case "--help" or "-h" when inline is null:
                     result = result with { Help = true };
+                    break;
+                case "--version" when inline is null:
+                    result = result with { Version = true };
                     break;
                 default:
                     return new CommandLine(Error: $"unknown option {args[i]}");

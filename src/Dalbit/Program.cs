@@ -2,6 +2,7 @@ using Dalbit;
 using Dalbit.Engine;
 using Dalbit.Engine.Window;
 
+ParentConsole.Attach();
 var command = CommandLine.Parse(args);
 if (command.Error is { } error)
 {
@@ -12,6 +13,12 @@ if (command.Error is { } error)
 if (command.Help)
 {
     Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (command.Version)
+{
+    // The same text the app keeps in "user.wux" and shows on the main menu.
+    Console.WriteLine(DesktopPlatform.VersionText(typeof(CommandLine).Assembly));
     return 0;
 }
 var options = new WindowOptions(

@@ -8,7 +8,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=/tmp/d", "--inspect", "/tmp/i.json" }, "/tmp/d", "/tmp/i.json", false, false)]
     [InlineData(new[] { "--fullscreen", "--help" }, null, null, true, true)]
     [InlineData(new[] { "-h" }, null, null, false, true)]
-    public void Options_are_read(string[] args, string? dataDir, string? inspect, bool fullScreen, bool help)
+    [InlineData(new[] { "--version" }, null, null, false, false, true)]
+    public void Options_are_read(string[] args, string? dataDir, string? inspect, bool fullScreen, bool help, bool version = false)
     {
         var c = CommandLine.Parse(args);
         Assert.Null(c.Error);
@@ -16,6 +17,7 @@ public class CommandLineTests
         Assert.Equal(inspect, c.InspectFile);
         Assert.Equal(fullScreen, c.FullScreen);
         Assert.Equal(help, c.Help);
+        Assert.Equal(version, c.Version);
     }
 
     [Theory]
@@ -24,6 +26,7 @@ public class CommandLineTests
     [InlineData("--data-dir=")]
     [InlineData("--verbose")]
     [InlineData("--fullscreen=yes")]
+    [InlineData("--version=2")]
     [InlineData("story.txt")]
     public void Anything_else_is_an_error(string arg) => Assert.NotNull(CommandLine.Parse([arg]).Error);
 

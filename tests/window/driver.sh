@@ -95,7 +95,7 @@ drv_start() {
 
 drv_find_window() {
     drv_wid=$(xdotool search --onlyvisible --pid "$drv_app_pid" 2>/dev/null | head -1)
-    [[ -n "$drv_wid" ]] || drv_wid=$(xdotool search --onlyvisible --name Dalbit 2>/dev/null | head -1)
+    [[ -n "$drv_wid" ]] || drv_wid=$(xdotool search --onlyvisible --name "^달빛$" 2>/dev/null | head -1)
     [[ -n "$drv_wid" ]] || return 1
     read -r drv_wx drv_wy drv_ww drv_wh < <(xwininfo -id "$drv_wid" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{w=$2} /Height:/{h=$2} END{print x, y, w, h}')
 }

@@ -115,7 +115,7 @@ frames_past() { (($(inspect .frame) >= $1)); }
 wait_for 10 frames_past 40 || true
 sleep 0.2
 
-wid=$(xdotool search --onlyvisible --name Dalbit | head -1)
+wid=$(xdotool search --onlyvisible --pid "$app_pid" | head -1)
 read -r wx wy ww wh < <(xwininfo -id "$wid" | awk '/Absolute upper-left X/{x=$4} /Absolute upper-left Y/{y=$4} /Width:/{w=$2} /Height:/{h=$2} END{print x, y, w, h}')
 import -window root "$art/01-main.png"
 cp "$tmp/inspect.json" "$tmp/at-screenshot.json"

@@ -94,6 +94,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine("Dalbit: could not open a window: the display refused it or has no OpenGL 3.3 (see the lines above)");
             return 4;
         }
+        WindowIcon.Set(options.AssetsRoot, Complain);
         int code;
         using (var host = new WindowHost(options, fonts, signals))
         {

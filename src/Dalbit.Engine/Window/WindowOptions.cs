@@ -12,5 +12,5 @@ public sealed record WindowOptions(string AssetsRoot, string DataDirectory)
     /// <summary>Start covering the whole monitor instead of in a window.</summary>
     public bool FullScreen { get; init; }
 
-    public string Title { get; init; } = "달빛 Dalbit";
+    public string Title { get; init; } = "달빛";
 }
