@@ -22,7 +22,7 @@ if (command.Version)
     return 0;
 }
 var options = new WindowOptions(
-    Path.Combine(AppContext.BaseDirectory, "assets"),
+    AssetsFolder(),
     command.DataDirectory ?? DesktopPlatform.DefaultDataDirectory())
 {
     InspectFile = command.InspectFile,
@@ -31,3 +31,12 @@ var options = new WindowOptions(
 };
 // In the window, data files are written on a worker thread: a save never holds up a frame.
 return WindowHost.Run(options, game => DalbitApp.Configure(game, saveInBackground: true), DalbitApp.FirstScene);
+
+// Beside the executable; in the macOS bundle, the executable is in Contents/MacOS and the
+// assets in Contents/Resources.
+static string AssetsFolder()
+{
+    var beside = Path.Combine(AppContext.BaseDirectory, "assets");
+    var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "assets"));
+    return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+}

@@ -6,6 +6,7 @@
 #   drv_build                  build the app and the data-file reader (Release)
 #   drv_display WxH            start Xvfb on a free display and export DISPLAY
 #   drv_start DATA_DIR         start the app on DATA_DIR and wait for the main menu
+#                              (drv_command, when set, is the command that starts it)
 #   drv_click HANDLER [PATH]   click the topmost shown control whose button calls HANDLER
 #   drv_record FILE            a data file of DATA_DIR as one line of JSON
 #   drv_shot FILE              the window as a PNG
@@ -17,6 +18,7 @@ drv_inspect="$drv_tmp/inspect.json"
 drv_log="$drv_tmp/app.log"
 drv_app="$drv_root/src/Dalbit/bin/Release/net10.0/Dalbit.dll"
 drv_dump="$drv_root/tests/window/RecordDump/bin/Release/net10.0/RecordDump.dll"
+drv_command=()
 drv_xvfb_pid=""
 drv_app_pid=""
 drv_data=""
@@ -79,7 +81,8 @@ drv_start() {
     shift
     mkdir -p "$drv_data"
     rm -f "$drv_inspect"
-    dotnet "$drv_app" --data-dir "$drv_data" --inspect "$drv_inspect" "$@" >"$drv_log" 2>&1 &
+    if ((${#drv_command[@]} == 0)); then drv_command=(dotnet "$drv_app"); fi
+    "${drv_command[@]}" --data-dir "$drv_data" --inspect "$drv_inspect" "$@" >"$drv_log" 2>&1 &
     drv_app_pid=$!
     drv_wait 30 drv_scene_is 01Main || return 1
     drv_wait 10 drv_find_window || return 1
