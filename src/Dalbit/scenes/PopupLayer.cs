@@ -10,11 +10,14 @@ namespace Dalbit.Scenes;
 /// removes itself with everything on it, so every binding here belongs to the first copy.</summary>
 public static class PopupLayer
 {
+    /// <summary>What the player agrees to, in plain words: where the data stays and what the
+    /// device identifier is for.</summary>
     public const string agreementText =
-        "달빛에 오신 것을 환영해요.\n\n"
-        + "이야기의 진행, 저장 슬롯, 설정은 모두 이 컴퓨터 안에만 저장되고 어디에도 보내지 않아요.\n"
-        + "기기 식별값도 이 컴퓨터의 저장 파일을 알아보는 데에만 쓰여요.\n\n"
-        + "동의하시면 바로 이야기를 시작할 수 있어요.";
+        "달빛을 시작하기 전에 알려 드려요.\n\n"
+        + "· 이야기 진행, 저장 슬롯, 설정은 이 컴퓨터에만 저장돼요.\n"
+        + "· 인터넷으로 보내는 정보는 하나도 없어요.\n"
+        + "· 기기 식별값은 이 컴퓨터에서 만든 번호예요.\n"
+        + "· 이 번호는 내 기록에만 적히고, 설정에서 볼 수 있어요.";
 
     public static void Build(Scene scene)
     {
@@ -85,7 +88,7 @@ public static class PopupLayer
         text.Align = HAlign.Left;
         text.VerticalAlign = VAlign.Top;
         text.Color = Theme.Cream;
-        Widgets.Label(box, "Question", new Rect(40, 470, 540, 50), "이용 약관에 동의하시겠습니까?", Theme.Body, color: Theme.Amber);
+        Widgets.Label(box, "Question", new Rect(40, 470, 540, 50), "위 내용에 동의하시나요?", Theme.Body, color: Theme.Amber);
         var data = () => DataManager.ins;
         Widgets.Button(box, "Accept", new Rect(330, 556, 230, 84), "동의")
             .OnClick(() => data()?.AcceptAgreement(), "DataManager.AcceptAgreement");
