@@ -58,6 +58,9 @@ public sealed class BodyFrame
             ArmWidth = 38,
         };
 
+    /// <summary>Where a hand of the <see cref="Pose.Holding"/> pose grips, at the height of the chest (side -1 left, +1 right).</summary>
+    public SKPoint HoldingHand(int side) => new(Cx + side * (WaistHalf + ArmWidth * 0.8f), ChestY + 34);
+
     /// <summary>Shoulder joint, elbow, wrist and fingertip of one arm (side -1 left, +1 right).</summary>
     public SKPoint[] Arm(int side) =>
     [

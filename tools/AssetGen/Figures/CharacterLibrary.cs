@@ -43,24 +43,30 @@ public static class CharacterLibrary
         yield return Job("ch_9", Dohyeon, Expression.Normal);
         yield return Job("ch_10", Dohyeon, Expression.Smile);
         yield return Job("ch_11", Dohyeon, Expression.Angry);
+        yield return Job("ch_12", Seoyun, Expression.Angry);
+        yield return Job("ch_13", Seoyun, Expression.Smile, Pose.HandRaised);
+        yield return Job("ch_14", Haram, Expression.Surprised);
+        yield return Job("ch_15", Haram, Expression.Angry, Pose.HandRaised);
+        yield return Job("ch_16", Dohyeon, Expression.Sad);
+        yield return Job("ch_17", Dohyeon, Expression.Surprised, Pose.HandRaised);
     }
 
-    private static AssetJob Job(string name, CharacterLook look, Expression expression) =>
+    private static AssetJob Job(string name, CharacterLook look, Expression expression, Pose pose = Pose.Standing) =>
         new(Folder + name + ".png", () => PictureFile.Transparent((int)BodyFrame.CanvasWidth, (int)BodyFrame.CanvasHeight,
-            canvas => Paint(canvas, look, expression)));
+            canvas => Paint(canvas, look, expression, pose)));
 
-    private static void Paint(SKCanvas canvas, CharacterLook look, Expression expression)
+    private static void Paint(SKCanvas canvas, CharacterLook look, Expression expression, Pose pose)
     {
         if (look != Haram)
         {
-            FigurePainter.Paint(canvas, look, expression);
+            FigurePainter.Paint(canvas, look, expression, pose);
             return;
         }
         // Haram is only ever seen by moonlight: a faint glow clings to her, colder when she turns.
         var glow = expression == Expression.Eerie ? new SKColor(0x6A, 0xE0, 0xF0, 0xC8) : new SKColor(0xC8, 0xDC, 0xFF, 0x90);
         using var aura = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 0, 9, 9, glow) };
         canvas.SaveLayer(aura);
-        FigurePainter.Paint(canvas, look, expression);
+        FigurePainter.Paint(canvas, look, expression, pose);
         canvas.Restore();
     }
 }

@@ -5,7 +5,7 @@ namespace Dalbit.AssetGen.Figures;
 /// <summary>Draws a whole standing character, back to front, on the 520 x 1000 sprite canvas.</summary>
 public static class FigurePainter
 {
-    public static void Paint(SKCanvas canvas, CharacterLook look, Expression expression)
+    public static void Paint(SKCanvas canvas, CharacterLook look, Expression expression, Pose pose = Pose.Standing)
     {
         var frame = BodyFrame.For(look);
         // A small turn of the head carries as much of the mood as the face does.
@@ -24,7 +24,7 @@ public static class FigurePainter
         HairPainter.Back(canvas, frame, look);
         canvas.Restore();
 
-        OutfitPainter.Body(canvas, frame, look);
+        OutfitPainter.Body(canvas, frame, look, pose);
 
         canvas.Save();
         canvas.RotateDegrees(tilt, pivot.X, pivot.Y);

@@ -13,7 +13,7 @@ public static class FigureStage
     /// <param name="tint">Colour laid over the figure, for the light of the scene.</param>
     /// <param name="extra">Drawn after the figure in sprite coordinates (a crown, a held letter).</param>
     public static void Place(SKCanvas canvas, CharacterLook look, Expression expression, float x, float bottom, float height,
-        SKColor? tint = null, Action<SKCanvas, BodyFrame>? extra = null)
+        SKColor? tint = null, Action<SKCanvas, BodyFrame>? extra = null, Pose pose = Pose.Standing)
     {
         float scale = height / BodyFrame.CanvasHeight;
         canvas.Save();
@@ -21,7 +21,7 @@ public static class FigureStage
         canvas.Scale(scale);
         var bounds = new SKRect(-40, -40, BodyFrame.CanvasWidth + 40, BodyFrame.CanvasHeight + 40);
         canvas.SaveLayer(bounds, null);
-        FigurePainter.Paint(canvas, look, expression);
+        FigurePainter.Paint(canvas, look, expression, pose);
         extra?.Invoke(canvas, BodyFrame.For(look));
         if (tint is { } colour)
         {

@@ -18,7 +18,7 @@ public static class OutfitPainter
     private static readonly SKColor Blazer = new(0x26, 0x33, 0x58);
     private static readonly SKColor Plaid = new(0x2C, 0x3E, 0x52);
 
-    public static void Body(SKCanvas canvas, BodyFrame f, CharacterLook look)
+    public static void Body(SKCanvas canvas, BodyFrame f, CharacterLook look, Pose pose = Pose.Standing)
     {
         Neck(canvas, f, look);
         switch (look.Outfit)
@@ -27,18 +27,18 @@ public static class OutfitPainter
                 LongSkirt(canvas, f);
                 Top(canvas, f, Blouse, vDepth: 0);
                 Cardigan(canvas, f);
-                Arms(canvas, f, look, Cream, cuff: Palette.Darker(Cream, 0.08f), bare: false);
+                Arms(canvas, f, look, Cream, cuff: Palette.Darker(Cream, 0.08f), bare: false, pose);
                 break;
             case Outfit.WhiteDress:
                 DressSkirt(canvas, f);
                 Bodice(canvas, f, look);
-                Arms(canvas, f, look, Dress, cuff: Dress, bare: true);
+                Arms(canvas, f, look, Dress, cuff: Dress, bare: true, pose);
                 SashBow(canvas, f);
                 break;
             case Outfit.Windbreaker:
                 TrouserLegs(canvas, f);
                 Windbreaker(canvas, f);
-                Arms(canvas, f, look, JacketNavy, cuff: Palette.Darker(JacketNavy, 0.2f), bare: false);
+                Arms(canvas, f, look, JacketNavy, cuff: Palette.Darker(JacketNavy, 0.2f), bare: false, pose);
                 if (look.Camera)
                 {
                     Camera(canvas, f);
@@ -49,7 +49,7 @@ public static class OutfitPainter
                 PleatedSkirt(canvas, f);
                 Top(canvas, f, Blouse, vDepth: 0);
                 SchoolBlazer(canvas, f);
-                Arms(canvas, f, look, Blazer, cuff: Blouse, bare: false);
+                Arms(canvas, f, look, Blazer, cuff: Blouse, bare: false, pose);
                 break;
         }
     }
@@ -338,10 +338,20 @@ public static class OutfitPainter
         Cel.Paint(canvas, knot, new SKColor(0xD8, 0x4A, 0x56), 3, 2.2f);
     }
 
-    private static void Arms(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare)
+    private static void Arms(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare, Pose pose)
     {
         foreach (int s in new[] { -1, 1 })
         {
+            if (pose == Pose.HandRaised && s == 1)
+            {
+                RaisedArm(canvas, f, look, sleeve, cuff, bare);
+                continue;
+            }
+            if (pose == Pose.Holding)
+            {
+                HoldingArm(canvas, f, look, sleeve, cuff, bare, s);
+                continue;
+            }
             var joints = f.Arm(s);
             float w = f.ArmWidth;
             var wrist = joints[2];
@@ -356,6 +366,66 @@ public static class OutfitPainter
                 using var band = Cel.Limb([new SKPoint(wrist.X, wrist.Y - 18), wrist], [w - 2, w - 5]);
                 Cel.Paint(canvas, band, cuff, 4, 2.6f);
             }
+        }
+    }
+
+    /// <summary>The upper arm hanging out from the shoulder, the forearm bent up and the open hand,
+    /// palm out, at the height of the chin.</summary>
+    private static void RaisedArm(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare)
+    {
+        float w = f.ArmWidth;
+        var shoulder = f.Arm(1)[0];
+        var elbow = new SKPoint(f.Cx + f.ShoulderHalf + w * 0.55f, f.ShoulderY + (f.WaistY - f.ShoulderY) * 0.72f);
+        var wrist = new SKPoint(elbow.X + w * 0.4f, f.ShoulderY - w * 0.1f);
+        HandPainter.OpenHand(canvas, wrist, -84f, w, look.Skin, thumbSide: -1);
+        using var upper = Cel.Limb([shoulder, new SKPoint((shoulder.X + elbow.X) / 2 + 2, (shoulder.Y + elbow.Y) / 2), elbow], [w + 8, w + 3, w + 1]);
+        Cel.Paint(canvas, upper, bare ? look.Skin : sleeve, 10, 3.2f);
+        var fore = new SKPoint(elbow.X - 1, elbow.Y + w * 0.12f);
+        using var forearm = Cel.Limb([fore, new SKPoint((fore.X + wrist.X) / 2, (fore.Y + wrist.Y) / 2), wrist], [w + 1, w - 2, w - 6]);
+        Cel.Paint(canvas, forearm, bare ? look.Skin : sleeve, 8, 3.2f);
+        if (!bare)
+        {
+            // The sleeve creases in the crook of the elbow.
+            using var crease = Paints.Stroke(Palette.Alpha(Cel.LineOf(sleeve), 0.55f), 2.2f);
+            canvas.DrawLine(elbow.X - w * 0.42f, elbow.Y - w * 0.2f, elbow.X - w * 0.12f, elbow.Y - w * 0.55f, crease);
+            // The cuff as a band round the wrist, its lower edge curving with the sleeve.
+            float dx = wrist.X - fore.X, dy = wrist.Y - fore.Y, len = MathF.Sqrt(dx * dx + dy * dy);
+            var along = new SKPoint(dx / len, dy / len);
+            var across = new SKPoint(-along.Y, along.X);
+            float half = (w - 4) / 2;
+            var low = new SKPoint(wrist.X - along.X * 20, wrist.Y - along.Y * 20);
+            using var band = new SKPath();
+            band.MoveTo(wrist.X + across.X * half, wrist.Y + across.Y * half);
+            band.QuadTo(wrist.X + along.X * 4, wrist.Y + along.Y * 4, wrist.X - across.X * half, wrist.Y - across.Y * half);
+            band.LineTo(low.X - across.X * (half + 1), low.Y - across.Y * (half + 1));
+            band.QuadTo(low.X + along.X * 4, low.Y + along.Y * 4, low.X + across.X * (half + 1), low.Y + across.Y * (half + 1));
+            band.Close();
+            Cel.Paint(canvas, band, cuff, 4, 2.6f);
+        }
+    }
+
+    /// <summary>The upper arm down at the side, the forearm bent up and in to a hand that grips, seen
+    /// from its outer edge, whatever is held before the chest.</summary>
+    private static void HoldingArm(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare, int s)
+    {
+        float w = f.ArmWidth;
+        var shoulder = f.Arm(s)[0];
+        var elbow = new SKPoint(f.Cx + s * (f.ShoulderHalf + w * 0.55f), f.WaistY - 34);
+        var hand = f.HoldingHand(s);
+        var wrist = new SKPoint(hand.X + s * w * 0.3f, hand.Y + w * 0.75f);
+        using var upper = Cel.Limb([shoulder, new SKPoint((shoulder.X + elbow.X) / 2 + s * 3, (shoulder.Y + elbow.Y) / 2), elbow], [w + 8, w + 3, w + 1]);
+        Cel.Paint(canvas, upper, bare ? look.Skin : sleeve, 10, 3.2f);
+        using var palm = new SKPath();
+        palm.AddRoundRect(new SKRect(hand.X - w * 0.42f, hand.Y - w * 0.62f, hand.X + w * 0.42f, hand.Y + w * 0.62f), w * 0.36f, w * 0.36f);
+        Cel.Paint(canvas, palm, look.Skin, 5, 2.6f);
+        var fore = new SKPoint(elbow.X - s * 2, elbow.Y + w * 0.2f);
+        using var forearm = Cel.Limb([fore, new SKPoint((fore.X + wrist.X) / 2, (fore.Y + wrist.Y) / 2), wrist], [w + 1, w - 2, w - 6]);
+        Cel.Paint(canvas, forearm, bare ? look.Skin : sleeve, 8, 3.2f);
+        if (!bare)
+        {
+            var back = new SKPoint(wrist.X + (fore.X - wrist.X) * 0.2f, wrist.Y + (fore.Y - wrist.Y) * 0.2f);
+            using var band = Cel.Limb([back, wrist], [w - 2, w - 5]);
+            Cel.Paint(canvas, band, cuff, 4, 2.6f);
         }
     }
 

@@ -10,14 +10,14 @@ public static class IllustrationLibrary
 {
     public static IEnumerable<AssetJob> Jobs()
     {
-        yield return Job(1, MemoryIllustrations.ChildrenOnTheBeach);
+        yield return Job(1, BeachPhotoIllustration.Paint);
         yield return Job(2, HaramIllustrations.FirstMeeting);
         yield return Job(3, MemoryIllustrations.LanternsRising);
         yield return Job(4, HaramIllustrations.MoonlitSea);
         yield return Job(5, MemoryIllustrations.OldPhotograph);
         yield return Job(6, EndingIllustrations.EverlastingLove);
         yield return Job(7, EndingIllustrations.LonelyPrincess);
-        yield return Job(8, EndingIllustrations.LetterInTheRain);
+        yield return Job(8, RainLetterIllustration.Paint);
         yield return Job(9, HaramIllustrations.SerpentOfTheTide);
         yield return Job(10, EndingIllustrations.FerryLeaving);
         yield return Job(11, HaramIllustrations.Marsh);

@@ -4,80 +4,10 @@ using SkiaSharp;
 
 namespace Dalbit.AssetGen.Scenes;
 
-/// <summary>Event pictures of the past and of the festival: the two children on the beach, the sky
-/// lanterns, Dohyeon's old photograph.</summary>
+/// <summary>Event pictures of the past and of the festival: the sky lanterns, Dohyeon's old
+/// photograph.</summary>
 public static class MemoryIllustrations
 {
-    /// <summary>1: Seoyun and the player as children, hand in hand at the water's edge.</summary>
-    public static void ChildrenOnTheBeach(SKCanvas canvas, Rng rng)
-    {
-        BeachSunsetScene.Paint(canvas, rng, 1.5f);
-        Sandcastle(canvas, 170, 1180);
-        // Two children wading at the edge of the sea, their hands joined; the water hides their knees.
-        var dark = new SKColor(0x3A, 0x26, 0x3A);
-        var rim = Palette.Alpha(Palette.AmberPale, 0.95f);
-        FigureStage.Silhouette(canvas, CharacterLibrary.Seoyun, 318, 1012, 360, dark, rim);
-        FigureStage.Silhouette(canvas, CharacterLibrary.Player with { Tall = false }, 430, 1012, 380, dark, rim);
-        using (var hands = Paints.Fill(dark))
-        {
-            canvas.DrawRoundRect(352, 905, 46, 22, 10, 10, hands);
-        }
-        using (var shallows = Paints.Vertical(968, 1016, [Palette.Alpha(Palette.Mix(Palette.SunsetRose, Palette.Teal, 0.5f), 0.2f), Palette.Alpha(Palette.Mix(Palette.SunsetMauve, Palette.Teal, 0.4f), 0.95f)]))
-        {
-            canvas.DrawRect(250, 968, 240, 48, shallows);
-        }
-        using (var foam = Paints.Stroke(Palette.Alpha(Palette.Foam, 0.8f), 3f))
-        {
-            using var edge = SeaPainter.Wave(1000, SceneCanvas.Width, 10, 5);
-            canvas.DrawPath(edge, foam);
-            canvas.DrawOval(318, 990, 44, 7, foam);
-            canvas.DrawOval(430, 990, 46, 7, foam);
-        }
-        Footprints(canvas, rng);
-        Memory(canvas);
-    }
-
-    private static void Sandcastle(SKCanvas canvas, float x, float y)
-    {
-        using var sand = Paints.Vertical(y - 90, y, [new SKColor(0xE8, 0xB8, 0x88), new SKColor(0xB0, 0x7E, 0x68)]);
-        canvas.DrawRect(x - 60, y - 50, 120, 50, sand);
-        canvas.DrawRect(x - 30, y - 90, 60, 40, sand);
-        foreach (float tx in new[] { -60f, -24f, 12f, 48f })
-        {
-            canvas.DrawRect(x + tx, y - 62, 12, 12, sand);
-        }
-        using var flag = Paints.Fill(Palette.LanternRed);
-        using var pole = Paints.Stroke(Palette.WoodDark, 2f);
-        canvas.DrawLine(x, y - 90, x, y - 130, pole);
-        using var pennant = new SKPath();
-        pennant.AddPoly([new SKPoint(x, y - 130), new SKPoint(x + 24, y - 123), new SKPoint(x, y - 116)], close: true);
-        canvas.DrawPath(pennant, flag);
-        using var bucket = Paints.Fill(new SKColor(0x3E, 0x8E, 0xC8));
-        using var pail = new SKPath();
-        pail.AddPoly([new SKPoint(x + 80, y - 40), new SKPoint(x + 120, y - 40), new SKPoint(x + 114, y), new SKPoint(x + 86, y)], close: true);
-        canvas.DrawPath(pail, bucket);
-    }
-
-    private static void Footprints(SKCanvas canvas, Rng rng)
-    {
-        using var print = Paints.Fill(Palette.Alpha(new SKColor(0x7A, 0x52, 0x50), 0.35f));
-        for (int i = 0; i < 10; i++)
-        {
-            float t = i / 9f;
-            float y = 1140 + t * 250;
-            canvas.DrawOval(330 + (i % 2) * 26 - t * 40 + rng.Range(-3, 3), y, 8 + t * 6, 4 + t * 3, print);
-            canvas.DrawOval(455 + (i % 2) * 28 + t * 50 + rng.Range(-3, 3), y + 14, 9 + t * 6, 4 + t * 3, print);
-        }
-    }
-
-    /// <summary>A warm light leak and soft cream edges, so the picture reads as a memory.</summary>
-    private static void Memory(SKCanvas canvas)
-    {
-        LightPainter.Glow(canvas, 640, 120, 500, Palette.AmberPale, 0.4f);
-        using var edge = Paints.Radial(new SKPoint(360, 700), 900, [SKColors.Transparent, SKColors.Transparent, Palette.Alpha(Palette.Cream, 0.55f)], [0f, 0.62f, 1f]);
-        canvas.DrawRect(0, 0, SceneCanvas.Width, SceneCanvas.Height, edge);
-    }
-
     /// <summary>3: the sky lanterns rising, Seoyun looking up, lit by them.</summary>
     public static void LanternsRising(SKCanvas canvas, Rng rng)
     {

@@ -1,0 +1,15 @@
+namespace Dalbit.AssetGen.Figures;
+
+/// <summary>How a figure holds its arms.</summary>
+public enum Pose
+{
+    /// <summary>Both arms hanging at the sides.</summary>
+    Standing,
+
+    /// <summary>The figure's left arm (on the right of the picture) bent up, the open hand beside the head.</summary>
+    HandRaised,
+
+    /// <summary>Elbows down at the sides, both forearms raised and in, the hands holding something up in front of the chest
+    /// (drawn over them afterwards, see <see cref="BodyFrame.HoldingHand"/>).</summary>
+    Holding,
+}
