@@ -4,11 +4,11 @@ using Dalbit.Persistence;
 namespace Dalbit.Bench;
 
 /// <summary>
-/// The running story file is saved after every tap, so a save must stay far below a frame.
+/// The running story file is saved after every tap, so a save must stay far below a frame; a slot
+/// save waits for the disk twice (the file, then the folder's rename) and must still feel instant.
 /// Each save changes the line number, as a story step does, so the unchanged-write skip never hides the cost.
-/// The data directory lies on the disk, where every save is flushed to the disk before it is renamed
-/// into place, or in memory (/dev/shm, where there is one), which leaves the store's own cost, or on
-/// the disk written behind, as the window app does: the caller pays for the encoding and the hand-over.
+/// The data directory lies on the disk (the temporary folder, as the player's data folder does),
+/// or in memory (/dev/shm, where there is one), which leaves the store's own cost.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -31,7 +31,7 @@ public class RecordStoreBenchmarks
     private RecordStore store = null!;
     private byte[] bytes = [];
 
-    [Params("disk", "memory", "behind")]
+    [Params("disk", "memory")]
     public string Store { get; set; } = "disk";
 
     [GlobalSetup]
@@ -39,23 +39,29 @@ public class RecordStoreBenchmarks
     {
         var under = Store == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         directory = Path.Combine(under, "dalbit-bench-" + Guid.NewGuid().ToString("N"));
-        store = new RecordStore(directory, writeBehind: Store == "behind");
-        store.Save(story, "slotData.wux");
+        store = new RecordStore(directory);
+        store.Save(story, "slotData.wux", SaveMode.Running);
+        store.Save(story, "0_slot.wux");
         bytes = RecordFormat.Write(story);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        store.Dispose();
-        Directory.Delete(directory, recursive: true);
-    }
+    public void Cleanup() => Directory.Delete(directory, recursive: true);
 
+    /// <summary>The running story file, as every tap writes it.</summary>
     [Benchmark]
     public void Save()
     {
         story.lastLine++;
-        store.Save(story, "slotData.wux");
+        store.Save(story, "slotData.wux", SaveMode.Running);
+    }
+
+    /// <summary>A save slot over its earlier save, as accepting the save confirmation writes it.</summary>
+    [Benchmark]
+    public void SaveSlot()
+    {
+        story.lastLine++;
+        store.Save(story, "0_slot.wux", SaveMode.Durable);
     }
 
     [Benchmark]

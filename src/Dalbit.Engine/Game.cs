@@ -75,10 +75,6 @@ public sealed class Game
         }
     }
 
-    /// <summary>Raised once when quitting, after every component's quit handler has run: the last
-    /// chance to finish work those handlers handed on (such as saves written behind).</summary>
-    public event Action? Quitting;
-
     /// <summary>Roots in draw order: the active scene, then everything that survives scene changes.</summary>
     public IEnumerable<ScreenObject> DrawRoots
     {
@@ -245,14 +241,6 @@ public sealed class Game
                     Lifecycle.SafeCall(c, c.RunApplicationQuit, "OnApplicationQuit");
                 }
             }
-        }
-        try
-        {
-            Quitting?.Invoke();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception("Quitting", ex);
         }
         QuitRequested = true;
     }

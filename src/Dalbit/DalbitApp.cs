@@ -12,23 +12,9 @@ public static class DalbitApp
 {
     public const string FirstScene = DataManager.mainSceneName;
 
-    /// <summary>Whether data files are written on a worker thread (the window) or within the call
-    /// (tests and tools, which read the files right after).</summary>
-    public static bool SaveInBackground
-    {
-        get => saveInBackground;
-        private set => saveInBackground = value;
-    }
-
-    [ThreadStatic]
-    private static bool saveInBackground;
-
-    public static void Configure(Game game) => Configure(game, saveInBackground: false);
-
-    public static void Configure(Game game, bool saveInBackground)
+    public static void Configure(Game game)
     {
         ResetProcessState();
-        SaveInBackground = saveInBackground;
         game.Scenes.Register(DataManager.mainSceneName, MainScene.Build);
         game.Scenes.Register(DataManager.loadingSceneName, LoadingScene.Build);
         game.Scenes.Register(DataManager.gameSceneName, StoryScene.Build, StoryScene.Pictures);

@@ -29,8 +29,7 @@ var options = new WindowOptions(
     FrameLogFile = command.FrameLog,
     FullScreen = command.FullScreen,
 };
-// In the window, data files are written on a worker thread: a save never holds up a frame.
-return WindowHost.Run(options, game => DalbitApp.Configure(game, saveInBackground: true), DalbitApp.FirstScene);
+return WindowHost.Run(options, DalbitApp.Configure, DalbitApp.FirstScene);
 
 // Beside the executable; in the macOS bundle, the executable is in Contents/MacOS and the
 // assets in Contents/Resources.

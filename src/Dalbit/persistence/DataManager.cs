@@ -38,13 +38,15 @@ public sealed class DataManager : Component
 
     private RecordStore? store;
 
-    private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory, DalbitApp.SaveInBackground);
+    private RecordStore Store => store ??= new RecordStore(Game.Platform.DataDirectory);
 
-    /// <summary>Writes a record into a data file. The running story file is rewritten after every
-    /// step and from the held record at every start, so it skips the wait for the disk that the
-    /// player's saves, settings and user record get; it is still replaced whole, never cut short.</summary>
+    /// <summary>Writes a record into a data file, within the call. The running story file is
+    /// rewritten after every step and from the held record at every start, so it skips the wait
+    /// for the disk that the player's saves, settings and user record get; it is still replaced
+    /// whole, never cut short.</summary>
+    /// <exception cref="IOException">The file could not be written; it stays as it was.</exception>
     public void Save<T>(T data, string filePath) where T : class =>
-        Store.Save(data, filePath, durable: filePath != tempPath);
+        Store.Save(data, filePath, filePath == tempPath ? SaveMode.Running : SaveMode.Durable);
 
     public T? Load<T>(string filePath) where T : class => Store.Load<T>(filePath);
 
@@ -55,33 +57,13 @@ public sealed class DataManager : Component
     {
         // Every instance applies its own flag, also a copy that then removes itself.
         Game.Log.Enabled = debugMode;
-        if (InstanceSlot.Claim(ref ins, this))
-        {
-            Game.Quitting += FinishSaves;
-        }
-    }
-
-    /// <summary>Writes written behind report their failures here, on the main thread.</summary>
-    protected override void OnUpdate() => ReportSaveFailures();
-
-    private void ReportSaveFailures()
-    {
-        while (store is not null && store.TryTakeFailure(out var failure))
-        {
-            Game.Log.Error(failure);
-        }
-    }
-
-    /// <summary>Every quit handler has run (the automatic save among them): write what waits.</summary>
-    private void FinishSaves()
-    {
-        store?.Dispose();
-        ReportSaveFailures();
+        InstanceSlot.Claim(ref ins, this);
     }
 
     protected override void OnStart()
     {
         Game.Scenes.DontDestroyOnLoad(Object);
+        RemoveLeftovers();
         user = ReadOrCreate(user, userPath);
         settingData = ReadOrCreate(settingData, settingPath);
         SaveOrLog(slotData, tempPath);
@@ -90,6 +72,23 @@ public sealed class DataManager : Component
             popups.agreement.Show();
         }
         StartTask(GetUser());
+    }
+
+    /// <summary>Temporary files of saves that a kill or a power cut interrupted: each data file is
+    /// whole without them.</summary>
+    private void RemoveLeftovers()
+    {
+        foreach (var (name, failure) in Store.RemoveLeftovers())
+        {
+            if (failure is null)
+            {
+                Game.Log.Info($"{name} removed: a save that did not finish left it");
+            }
+            else
+            {
+                Game.Log.Error($"{name} could not be removed ({failure})");
+            }
+        }
     }
 
     /// <summary>

@@ -1,195 +1,103 @@
 using System.Buffers;
-using System.Collections.Concurrent;
+using System.Globalization;
+using Dalbit.Engine;
 
 namespace Dalbit.Persistence;
 
 /// <summary>
-/// The data files of one data directory: each holds one whole record.
-/// Saves go to a temporary file that replaces the target by rename, so a crash or a full disk
-/// never leaves a data file empty or cut short. A store that writes behind hands the writes to one
-/// worker thread, so a save costs the caller only the encoding: the newest bytes of each file win,
-/// every read of the directory waits for the writes before it, and disposing writes what waits.
+/// The data files of one data directory: each holds one whole record. Every save is done within
+/// the call: the bytes go to a temporary file beside the target, which then replaces the target
+/// by rename, so a crash or a full disk never leaves a data file empty or cut short. A durable
+/// save also waits for the disk before and after the rename, so a power cut keeps the old file
+/// or the new one. Only names that are regular files are ever opened.
 /// </summary>
-public sealed class RecordStore : IDisposable
+public sealed class RecordStore
 {
-    private const string TemporarySuffix = ".tmp";
+    public const string TemporarySuffix = ".tmp";
     private const string DamagedSuffix = ".damaged";
     private const int MaxSetAsideCopies = 1000;
 
     // Separators of every platform, drive letters and alternate streams, and NUL.
     private static readonly SearchValues<char> NotInFileNames = SearchValues.Create("/\\:\0");
 
-    // What this store last wrote to each file: the running story file is saved after every tap,
-    // mostly unchanged.
+    // What this store last wrote to each running file: the running story file is saved after
+    // every tap, mostly unchanged.
     private readonly Dictionary<string, byte[]> lastWritten = new(StringComparer.Ordinal);
 
-    // Writes waiting for the worker, oldest first, and the one it is writing; all under the gate.
-    private readonly object gate = new();
-    private readonly Dictionary<string, (byte[] Bytes, bool Durable)> pending = new(StringComparer.Ordinal);
-    private readonly Queue<string> order = new();
-    private readonly ConcurrentQueue<string> failures = new();
-    private readonly Thread? worker;
-    private string? inFlight;
-    private bool stopping;
-
-    public RecordStore(string dataDirectory, bool writeBehind = false)
+    public RecordStore(string dataDirectory)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
         DataDirectory = Path.GetFullPath(dataDirectory);
-        if (writeBehind)
-        {
-            worker = new Thread(WriteBehind) { IsBackground = true, Name = "Data file writer" };
-            worker.Start();
-        }
     }
 
     public string DataDirectory { get; }
 
-    public bool WritesBehind => worker is not null;
+    /// <summary>Whether anything at all has the name, a folder or a FIFO included.</summary>
+    public bool Exists(string fileName) => KindOf(fileName) != FileKind.Missing;
 
-    public bool Exists(string fileName)
-    {
-        var path = PathOf(fileName);
-        Flush();
-        return File.Exists(path);
-    }
-
-    /// <summary>Waits until every save handed over so far is on its file.</summary>
-    public void Flush()
-    {
-        lock (gate)
-        {
-            while (pending.Count > 0 || inFlight is not null)
-            {
-                Monitor.Wait(gate);
-            }
-        }
-    }
-
-    /// <summary>A write that failed on the worker thread, as a line for the log.</summary>
-    public bool TryTakeFailure(out string message) => failures.TryDequeue(out message!);
-
-    /// <summary>Writes what waits and stops the worker.</summary>
-    public void Dispose()
-    {
-        if (worker is null)
-        {
-            return;
-        }
-        lock (gate)
-        {
-            stopping = true;
-            Monitor.PulseAll(gate);
-        }
-        worker.Join();
-    }
+    /// <summary>What the name is in the data directory, told without opening it.</summary>
+    public FileKind KindOf(string fileName) => DiskFiles.KindOf(PathOf(fileName));
 
     /// <summary>Writes the record through a temporary file renamed over the target. A durable save
-    /// also waits until the bytes are on the disk, so a power cut keeps the old file or the new one.</summary>
+    /// waits for the disk; a running save does not, and leaves a file alone whose bytes it wrote
+    /// last.</summary>
     /// <exception cref="IOException">The file could not be written; the file as it was stays in place.</exception>
-    public void Save<T>(T data, string fileName, bool durable = true)
+    public void Save<T>(T data, string fileName, SaveMode mode = SaveMode.Durable)
         where T : class
     {
         var path = PathOf(fileName);
         var bytes = RecordFormat.Write(data);
-        lock (gate)
+        if (mode == SaveMode.Running && IsAlreadyOnDisk(fileName, path, bytes))
         {
-            bool waiting = pending.ContainsKey(fileName) || inFlight == fileName;
-            if (!waiting && IsAlreadyOnDisk(fileName, path, bytes))
-            {
-                return;
-            }
-            if (worker is not null)
-            {
-                if (!pending.ContainsKey(fileName))
-                {
-                    order.Enqueue(fileName);
-                }
-                pending[fileName] = (bytes, durable);
-                Monitor.PulseAll(gate);
-                return;
-            }
+            return;
         }
-        WriteNow(fileName, path, bytes, durable);
-    }
-
-    private void WriteNow(string fileName, string path, byte[] bytes, bool durable)
-    {
-        lock (gate)
-        {
-            ForgetWrite(fileName);
-        }
+        ForgetWrite(fileName);
         var temporary = path + TemporarySuffix;
+        bool durable = mode == SaveMode.Durable;
         try
         {
             Directory.CreateDirectory(DataDirectory);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            // A leftover of any kind goes first: a new file is then created, never one reopened.
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: durable);
             }
             File.Move(temporary, path, overwrite: true);
+            if (durable)
+            {
+                DiskFiles.SyncFolder(DataDirectory);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
             throw AsIOException(e, $"Could not save {fileName}");
         }
-        lock (gate)
+        if (!durable)
         {
             lastWritten[fileName] = bytes;
         }
     }
 
-    private void WriteBehind()
-    {
-        while (true)
-        {
-            string fileName;
-            (byte[] Bytes, bool Durable) item;
-            lock (gate)
-            {
-                while (order.Count == 0 && !stopping)
-                {
-                    Monitor.Wait(gate);
-                }
-                if (order.Count == 0)
-                {
-                    return;
-                }
-                fileName = order.Dequeue();
-                item = pending[fileName];
-                pending.Remove(fileName);
-                inFlight = fileName;
-            }
-            try
-            {
-                WriteNow(fileName, Path.Combine(DataDirectory, fileName), item.Bytes, item.Durable);
-            }
-            catch (IOException e)
-            {
-                failures.Enqueue(e.Message);
-            }
-            finally
-            {
-                lock (gate)
-                {
-                    inFlight = null;
-                    Monitor.PulseAll(gate);
-                }
-            }
-        }
-    }
-
     /// <summary>A new record read from the file; null when the file holds the null object.</summary>
-    /// <exception cref="IOException">The file is missing or cannot be read.</exception>
+    /// <exception cref="IOException">The file is missing, is not a regular file, or cannot be read.</exception>
     /// <exception cref="InvalidDataException">The file is damaged.</exception>
     /// <exception cref="RecordTypeMismatchException">The file holds another kind of record.</exception>
     public T? Load<T>(string fileName)
         where T : class
     {
         var path = PathOf(fileName);
-        Flush();
+        var kind = DiskFiles.KindOf(path);
+        if (kind == FileKind.Missing)
+        {
+            throw new FileNotFoundException($"Could not read {fileName}: there is no such file", path);
+        }
+        if (kind != FileKind.Regular)
+        {
+            throw new IOException($"Could not read {fileName}: it is {Describe(kind)}, not a data file");
+        }
         byte[] bytes;
         try
         {
@@ -210,28 +118,31 @@ public sealed class RecordStore : IDisposable
     }
 
     /// <summary>
-    /// Moves a damaged file out of the way, keeping it for inspection, so the next start can write
-    /// a fresh one. Returns the name it now has.
+    /// Moves a damaged file (or a folder, FIFO or other thing in its place) out of the way,
+    /// keeping it for inspection, so the next start can write a fresh one. Returns the name it now has.
     /// </summary>
     public string SetAside(string fileName)
     {
         var path = PathOf(fileName);
-        Flush();
-        lock (gate)
-        {
-            ForgetWrite(fileName);
-        }
+        ForgetWrite(fileName);
         try
         {
             for (int copy = 1; copy <= MaxSetAsideCopies; copy++)
             {
-                var asideName = fileName + DamagedSuffix + (copy == 1 ? "" : copy.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var asideName = fileName + DamagedSuffix + (copy == 1 ? "" : copy.ToString(CultureInfo.InvariantCulture));
                 var asidePath = Path.Combine(DataDirectory, asideName);
-                if (File.Exists(asidePath) || Directory.Exists(asidePath))
+                if (DiskFiles.KindOf(asidePath) != FileKind.Missing)
                 {
                     continue;
                 }
-                File.Move(path, asidePath, overwrite: false);
+                if (DiskFiles.KindOf(path) == FileKind.Directory)
+                {
+                    Directory.Move(path, asidePath);
+                }
+                else
+                {
+                    File.Move(path, asidePath, overwrite: false);
+                }
                 return asideName;
             }
         }
@@ -241,6 +152,54 @@ public sealed class RecordStore : IDisposable
         }
         throw new IOException($"Could not set {fileName} aside: {MaxSetAsideCopies} damaged copies are already kept.");
     }
+
+    /// <summary>
+    /// Removes the temporary files that saves cut short (by a kill or a power cut) left behind; the
+    /// data file each belongs to is whole, old or new. Returns what was removed and, for what could
+    /// not be, why.
+    /// </summary>
+    public IReadOnlyList<(string Name, string? Failure)> RemoveLeftovers()
+    {
+        var found = new List<(string, string?)>();
+        if (DiskFiles.KindOf(DataDirectory) != FileKind.Directory)
+        {
+            return found;
+        }
+        foreach (var path in Directory.EnumerateFileSystemEntries(DataDirectory, "*.wux" + TemporarySuffix).Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(path);
+            try
+            {
+                if (DiskFiles.KindOf(path) == FileKind.Directory)
+                {
+                    Directory.Delete(path);
+                }
+                else
+                {
+                    File.Delete(path);
+                }
+                found.Add((name, null));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                found.Add((name, e.Message));
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Words for a kind of name that is not a data file, for the log.</summary>
+    public static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Missing => "missing",
+        FileKind.Regular => "a file",
+        FileKind.Directory => "a folder",
+        FileKind.Fifo => "a FIFO",
+        FileKind.Socket => "a socket",
+        FileKind.Device => "a device",
+        FileKind.BrokenLink => "a link that leads nowhere",
+        _ => "something other than a file",
+    };
 
     private string PathOf(string fileName)
     {
@@ -287,7 +246,7 @@ public sealed class RecordStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next save of this file overwrites the leftover.
+            // The next save of this file, or the next start, removes the leftover.
         }
     }
 

@@ -63,11 +63,25 @@ public sealed class NoticeManager : Component
     public void StopToday()
     {
         var data = DataManager.ins!;
-        if (!data.noticeData.noticeToday)
+        var record = data.noticeData;
+        if (!record.noticeToday)
         {
-            data.noticeData.noticeToday = true;
-            data.noticeData.showNotice = WriteDate(Game.Platform.Now.AddDays(1).Date);
-            data.Save(data.noticeData, DataManager.noticePath);
+            var showNotice = record.showNotice;
+            record.noticeToday = true;
+            record.showNotice = WriteDate(Game.Platform.Now.AddDays(1).Date);
+            try
+            {
+                data.Save(record, DataManager.noticePath);
+            }
+            catch (IOException ex)
+            {
+                // The notice stays open and the record as its file has it, so the next press
+                // tries the write again instead of closing the notice on a hold-back never kept.
+                record.noticeToday = false;
+                record.showNotice = showNotice;
+                Game.Log.Error($"StopToday: {ex.Message}");
+                return;
+            }
         }
         if (noticePopUp.ActiveSelf)
         {

@@ -71,7 +71,16 @@ public sealed class SettingScript : Component
         }
         Settings.bgmValue = bgmSlider.Value;
         Settings.fxValue = fxSlider.Value;
-        DataManager.ins!.Save(Settings, DataManager.settingPath);
+        try
+        {
+            DataManager.ins!.Save(Settings, DataManager.settingPath);
+        }
+        catch (IOException ex)
+        {
+            // Not written is not applied for good: no toast says otherwise.
+            Game.Log.Error($"Apply: {ex.Message}");
+            return;
+        }
         PopUpManager.ins!.AlertPopup("설정이 적용되었습니다.");
     }
 

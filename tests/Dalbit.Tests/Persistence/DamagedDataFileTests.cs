@@ -80,8 +80,10 @@ public class DamagedDataFileTests
                     Directory.CreateDirectory(data.File("user.wux"));
                     break;
                 default:
-                    // A folder where the temporary file goes makes the write fail.
+                    // A folder that holds something, where the temporary file goes, makes the
+                    // write fail: the start removes only what a save leaves.
                     Directory.CreateDirectory(data.File(file + ".tmp"));
+                    File.WriteAllText(Path.Combine(data.File(file + ".tmp"), "keep"), "");
                     break;
             }
         });

@@ -1,3 +1,4 @@
+using Dalbit.Engine;
 using Dalbit.Persistence;
 
 namespace Dalbit.Tests.Persistence;
@@ -44,19 +45,60 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saving_an_unchanged_record_again_leaves_the_file_untouched()
+    public void Saving_the_running_story_unchanged_leaves_its_file_untouched()
     {
         var story = new StoryData { lastLine = 3 };
-        store.Save(story, "slotData.wux");
+        store.Save(story, "slotData.wux", SaveMode.Running);
         var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(PathOf("slotData.wux"), old);
 
-        store.Save(story, "slotData.wux");
+        store.Save(story, "slotData.wux", SaveMode.Running);
         Assert.Equal(old, File.GetLastWriteTimeUtc(PathOf("slotData.wux")));
 
         story.lastLine = 4;
-        store.Save(story, "slotData.wux");
+        store.Save(story, "slotData.wux", SaveMode.Running);
         Assert.Equal(4, store.Load<StoryData>("slotData.wux")!.lastLine);
+    }
+
+    [Fact]
+    public void A_durable_save_writes_also_when_the_bytes_are_those_it_wrote_last()
+    {
+        // A file changed behind the app's back gets the app's value again, as the player asked.
+        store.Save(new SettingData { bgmValue = 0.5f }, "setting.wux");
+        File.WriteAllBytes(PathOf("setting.wux"), RecordFormat.Write(new SettingData { bgmValue = 0.9f }));
+
+        store.Save(new SettingData { bgmValue = 0.5f }, "setting.wux");
+
+        Assert.Equal(0.5f, store.Load<SettingData>("setting.wux")!.bgmValue);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 1, 2, 3 })]
+    [InlineData(new[] { 5, 7, 5 })]          // back to what was written before: still written
+    [InlineData(new[] { 4, 4, 4, 9, 4 })]
+    public void A_read_sees_the_last_save_of_a_run_of_saves(int[] lines)
+    {
+        foreach (var line in lines)
+        {
+            store.Save(new StoryData { lastLine = line }, "slotData.wux", SaveMode.Running);
+        }
+        Assert.Equal(lines[^1], store.Load<StoryData>("slotData.wux")!.lastLine);
+        Assert.Equal(["slotData.wux"], Directory.GetFileSystemEntries(directory).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_save_that_fails_does_not_stop_the_next_one()
+    {
+        Directory.CreateDirectory(PathOf("user.wux")); // a folder where the file should be
+        var failure = Assert.ThrowsAny<IOException>(() => store.Save(new User(), "user.wux"));
+        Assert.Contains("user.wux", failure.Message);
+
+        store.Save(new SettingData { bgmValue = 0.5f }, "setting.wux");
+
+        Assert.Equal(0.5f, store.Load<SettingData>("setting.wux")!.bgmValue);
+        Assert.Equal(FileKind.Directory, store.KindOf("user.wux"));
+        Assert.False(File.Exists(PathOf("user.wux.tmp")));
     }
 
     [Theory]
@@ -185,5 +227,90 @@ public sealed class RecordStoreTests : IDisposable
         store.Save(new StoryData(), name);
         Assert.True(store.Exists(name));
         Assert.True(File.Exists(PathOf(name)));
+    }
+    /// <summary>Makes something other than a regular file at the name; a socket lives as long as
+    /// what this returns.</summary>
+    internal static IDisposable? MakeThing(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "socket":
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix,
+                    System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+                return socket;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "link to nowhere":
+                File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            default:
+                throw new ArgumentException(kind);
+        }
+        return null;
+    }
+
+    [Theory]
+    [InlineData("folder", FileKind.Directory)]
+    [InlineData("fifo", FileKind.Fifo)]
+    [InlineData("socket", FileKind.Socket)]
+    [InlineData("device", FileKind.Device)]
+    [InlineData("link to nowhere", FileKind.BrokenLink)]
+    public void A_name_that_is_no_regular_file_is_never_opened_and_can_be_set_aside(string thing, FileKind kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var made = MakeThing(PathOf("user.wux"), thing);
+
+        Assert.Equal(kind, store.KindOf("user.wux"));
+        Assert.True(store.Exists("user.wux"));
+        // A FIFO opened for reading would wait here for a writer for ever.
+        var failure = Assert.ThrowsAny<IOException>(() => store.Load<User>("user.wux"));
+        Assert.Contains("user.wux", failure.Message);
+        Assert.Contains(RecordStore.Describe(kind), failure.Message);
+
+        Assert.Equal("user.wux.damaged", store.SetAside("user.wux"));
+        Assert.Equal(kind, store.KindOf("user.wux.damaged"));
+        store.Save(new User { signUp = "signUp" }, "user.wux");
+        Assert.Equal("signUp", store.Load<User>("user.wux")!.signUp);
+    }
+
+    [Fact]
+    public void Leftovers_of_saves_cut_short_are_removed_and_nothing_else()
+    {
+        File.WriteAllBytes(PathOf("1_slot.wux"), RecordFormat.Write(new StoryData { lastLine = 1 }));
+        File.WriteAllBytes(PathOf("1_slot.wux.tmp"), RecordFormat.Write(new StoryData { lastLine = 2 }));
+        File.WriteAllBytes(PathOf("user.wux.tmp"), []);
+        Directory.CreateDirectory(PathOf("setting.wux.tmp"));
+        Directory.CreateDirectory(PathOf("Notice.wux.tmp"));
+        File.WriteAllText(Path.Combine(PathOf("Notice.wux.tmp"), "kept"), "");
+        File.WriteAllText(PathOf("notes.tmp"), "");
+        if (OperatingSystem.IsLinux())
+        {
+            _ = MakeThing(PathOf("auto_slot.wux.tmp"), "fifo");
+        }
+
+        var removed = store.RemoveLeftovers();
+
+        Assert.Equal(
+            [.. new[] { "1_slot.wux.tmp", "setting.wux.tmp", "user.wux.tmp" }.Concat(OperatingSystem.IsLinux() ? ["auto_slot.wux.tmp"] : []).Order(StringComparer.Ordinal)],
+            removed.Where(r => r.Failure is null).Select(r => r.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Notice.wux.tmp"], removed.Where(r => r.Failure is not null).Select(r => r.Name));
+        Assert.Equal(
+            ["1_slot.wux", "Notice.wux.tmp", "notes.tmp"],
+            Directory.GetFileSystemEntries(directory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(1, store.Load<StoryData>("1_slot.wux")!.lastLine);
     }
 }
