@@ -64,10 +64,14 @@ public sealed class RecordStore
                 file.Write(bytes);
                 file.Flush(flushToDisk: durable);
             }
-            File.Move(temporary, path, overwrite: true);
             if (durable)
             {
+                File.Move(temporary, path, overwrite: true);
                 DiskFiles.SyncFolder(DataDirectory);
+            }
+            else
+            {
+                ReplaceWithoutWaiting(temporary, path);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -79,6 +83,23 @@ public sealed class RecordStore
         {
             lastWritten[fileName] = bytes;
         }
+    }
+
+    /// <summary>
+    /// On ext4 a rename over an existing file starts writing the new file's blocks out at once
+    /// (its guard for programs that never flush), which costs the running story file most of its
+    /// save. Swapping the two names and then removing the old file is as atomic and does not.
+    /// After a power cut the file may then be empty: every start writes it afresh before it is
+    /// read, so only the durable files need that guard.
+    /// </summary>
+    private static void ReplaceWithoutWaiting(string temporary, string path)
+    {
+        if (DiskFiles.KindOf(path) == FileKind.Regular && DiskFiles.TryExchange(temporary, path))
+        {
+            File.Delete(temporary);
+            return;
+        }
+        File.Move(temporary, path, overwrite: true);
     }
 
     /// <summary>A new record read from the file; null when the file holds the null object.</summary>
