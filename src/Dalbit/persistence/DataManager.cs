@@ -1,5 +1,6 @@
 using System.Collections;
 using Dalbit.Engine;
+using Dalbit.Presentation;
 using Dalbit.Shell;
 
 namespace Dalbit.Persistence;
@@ -23,6 +24,9 @@ public sealed class DataManager : Component
     public const string noticePath = "Notice.wux";
     public const string userPath = "user.wux";
     public const string settingPath = "setting.wux";
+
+    /// <summary>The automatic save, which continue plays.</summary>
+    internal const string autoSavePath = "auto_slot.wux";
 
     public bool debugMode = true;
 
@@ -65,7 +69,9 @@ public sealed class DataManager : Component
         Game.Scenes.DontDestroyOnLoad(Object);
         RemoveLeftovers();
         user = ReadOrCreate(user, userPath);
+        LogErrors(RecordChecks.Mend(user));
         settingData = ReadOrCreate(settingData, settingPath);
+        LogErrors(RecordChecks.Mend(settingData, TypingButtonSpeeds()));
         SaveOrLog(slotData, tempPath);
         if (!settingData.agreement && PopUpManager.ins is { } popups)
         {
@@ -73,6 +79,18 @@ public sealed class DataManager : Component
         }
         StartTask(GetUser());
     }
+
+    private void LogErrors(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            Game.Log.Error(line);
+        }
+    }
+
+    /// <summary>The speeds of the settings screen's typing buttons, by index; none without the screen.</summary>
+    private static float[] TypingButtonSpeeds() =>
+        PopUpManager.ins?.setting?.GetComponentInChildren<SettingScript>(includeHidden: true)?.speedValues ?? [];
 
     /// <summary>Temporary files of saves that a kill or a power cut interrupted: each data file is
     /// whole without them.</summary>
@@ -113,18 +131,51 @@ public sealed class DataManager : Component
                 // IOException: it exists but will not open, as a link that leads nowhere.
                 Game.Log.Error($"{fileName} cannot be read ({ex.Message}); starting it afresh");
             }
-            try
-            {
-                var aside = Store.SetAside(fileName);
-                Game.Log.Error($"{fileName} kept aside as {aside}");
-            }
-            catch (IOException ex)
-            {
-                Game.Log.Error($"{fileName} could not be kept aside: {ex.Message}");
-            }
+            KeepAside(fileName);
         }
         SaveOrLog(held, fileName);
         return held;
+    }
+
+    /// <summary>Moves a data file that cannot be read out of the way under another name, with an
+    /// error line, so that it is not met again at every start or every continue.</summary>
+    public void KeepAside(string fileName)
+    {
+        try
+        {
+            var aside = Store.SetAside(fileName);
+            Game.Log.Error($"{fileName} kept aside as {aside}");
+        }
+        catch (IOException ex)
+        {
+            Game.Log.Error($"{fileName} could not be kept aside: {ex.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Whether there is an automatic save to continue from. One that cannot be read is kept aside,
+    /// so the main menu offers a new game rather than a continue that leads back to it for ever.
+    /// </summary>
+    public bool HasAutoSave()
+    {
+        if (!Exists(autoSavePath))
+        {
+            return false;
+        }
+        try
+        {
+            if (Load<StoryData>(autoSavePath) is not null)
+            {
+                return true;
+            }
+            Game.Log.Error($"{autoSavePath} holds no story record");
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException)
+        {
+            Game.Log.Error($"{autoSavePath} cannot be read ({ex.Message})");
+        }
+        KeepAside(autoSavePath);
+        return false;
     }
 
     /// <summary>

@@ -28,6 +28,8 @@ public sealed class GameManager : Component
         {
             return;
         }
+        // Each press closes something the player sees, or opens the exit or home popup.
+        popups.DropClosed();
         if (popups.showObj.Count == 0)
         {
             if (Game.Scenes.ActiveSceneName == DataManager.gameSceneName)
@@ -74,14 +76,14 @@ public sealed class GameManager : Component
         var data = DataManager.ins!;
         data.slotData.slotStory = SaveLoadManager.SlotLabel(data.slotData);
         data.slotData.slotTime = SaveLoadManager.SlotTime(Game.Platform.Now);
-        data.Save(data.slotData, "auto_slot.wux");
+        data.Save(data.slotData, DataManager.autoSavePath);
     }
 
     public void ContinueCheck(bool isContinue)
     {
         if (isContinue)
         {
-            SaveLoadManager.storyFile = "auto_slot.wux";
+            SaveLoadManager.storyFile = DataManager.autoSavePath;
         }
         else
         {

@@ -33,7 +33,7 @@ public sealed class MainUIMnager : Component
 
     protected override void OnStart()
     {
-        bool saved = DataManager.ins?.Exists("auto_slot.wux") ?? false;
+        bool saved = DataManager.ins?.HasAutoSave() ?? false;
         newStartBtn.SetActive(!saved);
         continueBtn.SetActive(saved);
         SoundManager.ins?.MainBgm();
@@ -60,6 +60,7 @@ public sealed class MainUIMnager : Component
     public void ExitBtn()
     {
         var popups = Popups;
+        popups.DropClosed();
         if (popups.showObj.Count == 0)
         {
             popups.ShowPopUp(popups.exitPopUp);

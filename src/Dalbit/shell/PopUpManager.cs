@@ -50,6 +50,16 @@ public sealed class PopUpManager : Component
         obj.Hide();
     }
 
+    /// <summary>Drops the entries on top of the stack whose popup was hidden without going
+    /// through it, or went with its scene: a load accepted over its confirmation leaves one.</summary>
+    public void DropClosed()
+    {
+        while (showObj.Count > 0 && !showObj.Peek().ActiveInHierarchy)
+        {
+            showObj.Pop();
+        }
+    }
+
     /// <summary>What the back key does with something open: a full-screen picture ("BigImg") goes
     /// first, without touching the stack; otherwise the top entry is popped and hidden.</summary>
     public void CloseTop()

@@ -116,6 +116,11 @@ public sealed partial class DialogueManager : Component
         {
             Game.Log.Error($"{file} cannot be read as a story record: {ex.Message}");
         }
+        if (file == DataManager.autoSavePath && Data.Exists(file))
+        {
+            // Back at the main menu, a new game is offered instead of this continue again.
+            Data.KeepAside(file);
+        }
         return null;
     }
 
@@ -217,6 +222,12 @@ public sealed partial class DialogueManager : Component
         live.lastBack = d.lastBack;
         live.lastBGM = d.lastBGM;
         live.lastPlace = d.lastPlace;
+        // The live record describes the screen as restored, so the next automatic or slot save
+        // keeps the characters shown and the line of dialogue with its speaker.
+        live.isFade = d.isFade;
+        live.subFade = d.subFade;
+        live.lastName = d.lastName;
+        live.lastTalk = d.lastTalk;
         CheckInstruction();
     }
 

@@ -64,6 +64,7 @@ public class DamagedDataFileTests
     [Theory]
     [InlineData("a link to nowhere as user.wux", "user.wux")]
     [InlineData("a folder as user.wux", "user.wux")]
+    [InlineData("a FIFO as user.wux", "user.wux")]
     [InlineData("setting.wux cannot be written", "setting.wux")]
     [InlineData("slotData.wux cannot be written", "slotData.wux")]
     public void A_data_file_that_will_not_open_or_be_written_does_not_stop_the_start_up(string trouble, string file)
@@ -78,6 +79,10 @@ public class DamagedDataFileTests
                     break;
                 case "a folder as user.wux":
                     Directory.CreateDirectory(data.File("user.wux"));
+                    break;
+                case "a FIFO as user.wux":
+                    // Opened for reading, it would hold the start until something writes to it.
+                    RecordStoreTests.MakeThing(data.File("user.wux"), "fifo")?.Dispose();
                     break;
                 default:
                     // A folder that holds something, where the temporary file goes, makes the

@@ -114,4 +114,52 @@ public class ContinueTests
         game.Frame();
         Assert.Equal("02Loading", game.Scene);
     }
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("no record")]
+    [InlineData("a folder")]
+    public void An_automatic_save_that_cannot_be_read_is_kept_aside_and_the_menu_offers_a_new_game(string damage)
+    {
+        using var data = new Persistence.ScratchData();
+        switch (damage)
+        {
+            case "garbage":
+                data.Write("auto_slot.wux", [0x00, 0x01, 0x02]);
+                break;
+            case "no record":
+                data.Write("auto_slot.wux", new Persistence.StreamBuilder().Header().Null().End().ToArray());
+                break;
+            default:
+                Directory.CreateDirectory(data.File("auto_slot.wux"));
+                break;
+        }
+
+        using var game = StartMenu(dataDirectory: data.Path);
+
+        var menu = MainUIMnager.ins!;
+        Assert.True(menu.newStartBtn.ActiveSelf);
+        Assert.False(menu.continueBtn.ActiveSelf);
+        Assert.Contains(game.Host.Log, l => l.IsError && l.Text.Contains("auto_slot.wux kept aside as auto_slot.wux.damaged", StringComparison.Ordinal));
+        Assert.False(game.Data.Exists("auto_slot.wux"));
+        Assert.True(game.Data.Exists("auto_slot.wux.damaged"));
+    }
+
+    [Fact]
+    public void A_continue_whose_save_went_bad_meanwhile_comes_back_to_a_menu_that_offers_a_new_game()
+    {
+        using var data = new Persistence.ScratchData();
+        WriteStory(data.Path, "auto_slot.wux", "서윤   -   등대", lastLine: 3);
+        using var game = StartMenu(dataDirectory: data.Path);
+        Assert.True(MainUIMnager.ins!.continueBtn.ActiveSelf);
+        data.Write("auto_slot.wux", [0x00, 0x01, 0x02]);
+
+        GameManager.ins!.ContinueCheck(true);
+        Assert.True(game.RunUntil(() => game.Scene == "03Game", 10));
+        Assert.True(game.RunUntil(() => game.Scene == "01Main", 10));
+        game.Frame(2);
+
+        Assert.True(MainUIMnager.ins!.newStartBtn.ActiveSelf);
+        Assert.False(MainUIMnager.ins.continueBtn.ActiveSelf);
+        Assert.Single(game.Host.Log, l => l.IsError && l.Text.Contains("auto_slot.wux kept aside", StringComparison.Ordinal));
+    }
 }

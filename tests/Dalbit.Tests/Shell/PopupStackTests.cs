@@ -136,11 +136,10 @@ public class PopupStackTests
         Assert.Null(game.Game.Scenes.Active.Root.FindChild("GameManager")!.GetComponent<GameManager>());
         Assert.True(MainUIMnager.ins!.continueBtn.ActiveSelf);
 
-        game.Back(); // pops the gone menu's entry: nothing changes on screen
-        Assert.Empty(Stack(game));
-        Assert.False(popups.exitPopUp.ActiveSelf);
+        // The first press passes over the gone menu's entry and opens the exit popup at once.
         game.Back();
         Assert.True(popups.exitPopUp.ActiveSelf);
+        Assert.Equal(["ExitPopUp"], Stack(game));
     }
 
     [Fact]

@@ -154,12 +154,11 @@ public class SaveSlotTests
         // Hiding the list popped the confirmation's entry: the list's own entry stays behind.
         Assert.Equal(["Load"], Stack(game));
 
+        // The first press on the story passes over the hidden list's entry and opens home.
         Assert.True(game.RunUntil(() => game.Scene == "03Game", 10));
         game.Back();
-        Assert.Empty(Stack(game));
-        Assert.False(game.Popups.homePopUp.ActiveSelf);
-        game.Back();
         Assert.True(game.Popups.homePopUp.ActiveSelf);
+        Assert.Equal(["HomePopUp"], Stack(game));
     }
 
     public static TheoryData<string, byte[]> DamagedFiles => new()
@@ -198,6 +197,28 @@ public class SaveSlotTests
         Assert.Equal(["Load"], Stack(game));
         game.Click("SaveSlot_1");
         Assert.Equal(["LoadChk", "Load"], Stack(game));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void A_slot_whose_file_is_no_regular_file_shows_as_empty_with_an_error_line(string thing)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var game = StartMenu();
+        _ = Persistence.RecordStoreTests.MakeThing(game.DataFile("0_slot.wux"), thing);
+        WriteStory(game.DataDirectory, "1_slot.wux", "둘째   -   등대");
+
+        var list = Open(game, saving: false);
+
+        Assert.Equal(["", "", ""], Texts(list.slots[0]));
+        Assert.Equal("둘째   -   등대", list.slots[1].story.Value);
+        Assert.Contains(game.Host.Log, l => l.IsError && l.Text.StartsWith("0_slot.wux", StringComparison.Ordinal));
+        game.Click("SaveSlot_0");
+        Assert.Equal(["Load"], Stack(game));
     }
 
     private static byte[] TruncatedStory()

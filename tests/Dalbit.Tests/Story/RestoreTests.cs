@@ -83,21 +83,42 @@ public class RestoreTests
     }
 
     [Fact]
-    public void The_restore_shows_the_kept_characters_but_leaves_the_live_flags_alone()
+    public void The_restore_shows_the_kept_characters_and_the_live_record_says_so()
     {
-        var record = new StoryData { script = "main_1", isFade = false, subFade = true, lastSubImg = "ch_2" };
+        var record = new StoryData
+        {
+            script = "main_1",
+            isFade = false,
+            subFade = true,
+            lastSubImg = "ch_2",
+        };
         using var game = StoryGame.Resume(StoryGame.Files(("08.Story/main_1.txt", "[a]x\n캐릭터@1\n[a]y")).With(Pictures), record,
             g => g.Live.isFade = true);
         Assert.True(game.Story.subChar.Object.ActiveSelf);
         Assert.False(game.Story.mainChar.Object.ActiveSelf);
-        Assert.True(game.Live.isFade);
-        Assert.False(game.Live.subFade);
+        // Copied from the record, not left from before: a save now keeps what the screen shows.
+        Assert.False(game.Live.isFade);
+        Assert.True(game.Live.subFade);
         Assert.Equal("ch_2", game.Live.lastSubImg);
 
         game.Tap();
         Assert.True(game.Live.isFade);
         Assert.False(game.Live.subFade);
         Assert.False(game.Story.subChar.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_plain_line_restored_keeps_the_speaker_the_record_was_saved_with()
+    {
+        // A line without a speaker leaves the name as it was: that of the saved record, not of
+        // whatever the live record held before the continue.
+        var record = new StoryData { script = "main_1", lastLine = 1, lastName = "서윤", lastTalk = "혼잣말" };
+        using var game = StoryGame.Resume(StoryGame.Files(("08.Story/main_1.txt", "[서윤]안녕\n혼잣말\n[서윤]끝")), record,
+            g => g.Live.lastName = "다른 사람");
+
+        Assert.Equal("서윤", game.Live.lastName);
+        Assert.Equal("혼잣말", game.Live.lastTalk);
+        Assert.Equal("서윤   -   ", SaveLoadManager.SlotLabel(game.Live));
     }
 
     [Fact]
