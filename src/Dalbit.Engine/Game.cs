@@ -62,6 +62,13 @@ public sealed class Game
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Set by <see cref="Redraw"/>; the host clears it when it draws.</summary>
+    public bool RedrawRequested { get; set; }
+
+    /// <summary>Asks the host to draw the next frame even if nothing it watches has changed
+    /// (for drawing that depends on more than the screen tree's own state).</summary>
+    public void Redraw() => RedrawRequested = true;
+
     /// <summary>Receives markers ("scene 03Game", "script main_2") for a frame log; null when
     /// nobody listens, so marking costs one check.</summary>
     public Action<string>? MarkerSink { get; set; }

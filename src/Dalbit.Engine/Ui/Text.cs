@@ -18,6 +18,7 @@ public enum VAlign
 public sealed class Text : Component
 {
     private string value = "";
+    private Layout? laidOut;
 
     public string Value
     {
@@ -53,11 +54,24 @@ public sealed class Text : Component
     /// <summary>The width the text needs on one line.</summary>
     public float PreferredWidth => TextLayout.Measure(value, Size, Game.TextMeasure);
 
-    /// <summary>The lines as they are drawn in the object's rectangle.</summary>
-    public List<TextLayout.Line> Lines() =>
-        Wrap
-            ? TextLayout.Wrap(value, Size, Object.Rect.W, Game.TextMeasure)
+    /// <summary>The lines as they are drawn in the object's rectangle. Laid out again only when
+    /// the text, its size, its wrapping or the rectangle's width changed since the last call.</summary>
+    public IReadOnlyList<TextLayout.Line> Lines()
+    {
+        float width = Object.Rect.W;
+        if (laidOut is { } cached && ReferenceEquals(cached.Value, value) && cached.Size == Size && cached.Width == width
+            && cached.Wrap == Wrap)
+        {
+            return cached.Lines;
+        }
+        var lines = Wrap
+            ? TextLayout.Wrap(value, Size, width, Game.TextMeasure)
             : value.Replace("\r", "").Split('\n').Select(l => new TextLayout.Line(l, TextLayout.Measure(l, Size, Game.TextMeasure))).ToList();
+        laidOut = new Layout(value, Size, width, Wrap, lines);
+        return lines;
+    }
+
+    private sealed record Layout(string Value, float Size, float Width, bool Wrap, List<TextLayout.Line> Lines);
 
     protected override void OnCreated() => Game.TextMeasure.Require(value);
 }

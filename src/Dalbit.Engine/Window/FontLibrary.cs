@@ -85,7 +85,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
     /// <summary>Brings the atlases up to date before a frame is drawn, so each rebuilds at most
     /// once a frame: the regular face has every letter asked for so far; the bold face bakes only
     /// the letters of the bold texts about to be drawn. Main thread only.</summary>
-    public void Prepare(IEnumerable<string> boldTexts)
+    public void Prepare(List<string> boldTexts)
     {
         int[]? points = null;
         lock (gate)

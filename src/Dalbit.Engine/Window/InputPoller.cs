@@ -52,24 +52,35 @@ internal sealed class InputPoller
 
     private Vector2 last = new(float.NaN, float.NaN);
 
+    /// <summary>Something came in this frame: the pointer moved, a button or a key went down or up.</summary>
+    public bool Active { get; private set; }
+
     /// <summary>F11 went down in this frame.</summary>
     public bool FullScreenToggled { get; private set; }
 
     public void Poll(Input input, CanvasFit fit)
     {
         var p = fit.ToCanvas(Raylib.GetMousePosition());
+        Active = false;
         if (p != last)
         {
             input.PointerMove(p);
             last = p;
+            Active = true;
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.PointerDown(p);
+            Active = true;
         }
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.PointerUp(p);
+            Active = true;
+        }
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.GetMouseWheelMove() != 0)
+        {
+            Active = true;
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Right))
         {
@@ -96,6 +107,7 @@ internal sealed class InputPoller
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            Active = true;
             switch ((KeyboardKey)code)
             {
                 case KeyboardKey.LeftShift or KeyboardKey.RightShift:
@@ -118,6 +130,7 @@ internal sealed class InputPoller
             if (Raylib.IsKeyPressedRepeat(from))
             {
                 input.KeyDown(to);
+                Active = true;
             }
         }
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))

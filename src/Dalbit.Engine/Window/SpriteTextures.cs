@@ -4,10 +4,15 @@ namespace Dalbit.Engine.Window;
 
 /// <summary>
 /// Decodes sprites (on a worker thread, while a scene loads in the background, or on first use)
-/// and uploads them as textures on the main thread the first time they are drawn.
+/// and uploads them as textures on the main thread. A picture drawn at 0.75 of its size or more
+/// is filtered bilinearly from its one level; one drawn smaller gets a mipmap chain and trilinear
+/// filtering the first time it is drawn so.
 /// </summary>
 internal sealed class SpriteTextures(Action<string> error) : IDisposable
 {
+    /// <summary>Below this share of its size a picture needs mipmaps to stay smooth.</summary>
+    private const float MipmapBelow = 0.75f;
+
     private readonly List<Texture2D> uploaded = [];
     private readonly List<SpritePixels> decoded = [];
 
@@ -28,9 +33,6 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 return;
             }
         }
-        // Mipmaps keep big pictures smooth when the window shows them much smaller; made here on
-        // the CPU (often on a loading thread) since software GL builds them very slowly.
-        Raylib.ImageMipmaps(ref image);
         var pixels = new SpritePixels { Decoded = image };
         lock (decoded)
         {
@@ -39,12 +41,13 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         sprite.BackendData = pixels;
     }
 
-    /// <summary>The sprite's texture, uploading it now if needed; null when it cannot be drawn.</summary>
-    public Texture2D? Texture(Sprite sprite)
+    /// <summary>The sprite's texture for drawing at <paramref name="scale"/> of its size (in
+    /// render pixels), uploading it now if needed; null when it cannot be drawn.</summary>
+    public Texture2D? Texture(Sprite sprite, float scale)
     {
-        if (sprite.BackendData is SpritePixels { Texture: { } ready })
+        if (sprite.BackendData is SpritePixels { Texture: { } ready } known)
         {
-            return ready;
+            return scale < MipmapBelow && ready.Mipmaps <= 1 ? WithMipmaps(known) : ready;
         }
         lock (sprite)
         {
@@ -58,6 +61,12 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 return t;
             }
             var image = pixels.Decoded!.Value;
+            bool small = scale < MipmapBelow;
+            if (small)
+            {
+                // Made on the CPU: software GL builds mipmaps very slowly.
+                Raylib.ImageMipmaps(ref image);
+            }
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             pixels.Decoded = null;
@@ -67,7 +76,7 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 sprite.BackendData = new SpritePixels { Failed = true };
                 return null;
             }
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, small ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             pixels.Texture = texture;
@@ -75,6 +84,20 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
             return texture;
         }
     }
+
+    /// <summary>A texture uploaded at one level, now drawn small (the window shrank): its chain is
+    /// made once, by the GL.</summary>
+    private static Texture2D WithMipmaps(SpritePixels pixels)
+    {
+        var texture = pixels.Texture!.Value;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        pixels.Texture = texture;
+        return texture;
+    }
+
+    /// <summary>The sprite is on its way (being decoded) and will draw once it is ready.</summary>
+    public bool Pending(Sprite sprite) => false;
 
     public void Dispose()
     {

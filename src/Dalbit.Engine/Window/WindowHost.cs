@@ -28,8 +28,13 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenReportWriter? inspector;
     private readonly FrameLog? frameLog;
     private readonly HashSet<string> reported = [];
+    private readonly RedrawWatch redraw = new();
     private readonly Game game;
+    private readonly Action drawFrame;
+    private readonly Action stepFrame;
+    private double stepDelta;
     private RenderTexture2D target;
+    private CanvasFit drawing;
     private float aspect;
     private bool quitAsked;
 
@@ -61,6 +66,8 @@ public sealed class WindowHost : IDisposable
         game.Log.AddSink(Logger.ConsoleSink);
         game.Content.SpriteDecoder = sprites.Decode;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
+        drawFrame = () => renderer.Draw(game, drawing);
+        stepFrame = () => game.Step(stepDelta);
     }
 
     /// <summary>Opens the window and runs until it is closed. Returns the process exit code:
@@ -147,12 +154,21 @@ public sealed class WindowHost : IDisposable
             {
                 ToggleFullScreen();
             }
-            Guard("Frame", () => game.Step(delta));
+            stepDelta = delta;
+            Guard("Frame", stepFrame);
             long updated = Stopwatch.GetTimestamp();
             var fit = Fit();
-            Draw(fit);
-            long drawn = Stopwatch.GetTimestamp();
-            frameLog?.Frame(game.Time.Frame, startMs, Millis(start, updated), Millis(updated, drawn));
+            if (first || redraw.Due(game, fit, input.Active || input.FullScreenToggled, renderer.Incomplete))
+            {
+                Draw(fit);
+                long drawn = Stopwatch.GetTimestamp();
+                frameLog?.Frame(game.Time.Frame, startMs, Millis(start, updated), Millis(updated, drawn));
+            }
+            else
+            {
+                // Nothing would look different: keep the picture on screen and only take in events.
+                Raylib.PollInputEvents();
+            }
             if (first)
             {
                 Say($"first frame after {(int)sinceProcessStart().TotalMilliseconds} ms");
@@ -183,6 +199,19 @@ public sealed class WindowHost : IDisposable
     private void Draw(CanvasFit fit)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
+        {
+            // Render pixels are window units: the canvas is drawn straight into the window.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            if (w > 0 && h > 0)
+            {
+                DrawCanvas(fit);
+            }
+            Raylib.EndDrawing();
+            return;
+        }
+        // On a high-density display the frame is drawn in render pixels and scaled to the window.
         if (w > 0 && h > 0)
         {
             if (target.Texture.Width != w || target.Texture.Height != h)
@@ -195,11 +224,7 @@ public sealed class WindowHost : IDisposable
             }
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Bars);
-            var (x, y, cw, ch) = fit.RenderArea;
-            Raylib.BeginScissorMode(x, y, cw, ch);
-            Raylib.DrawRectangle(x, y, cw, ch, Raylib_cs.Color.Black);
-            Guard("Drawing", () => renderer.Draw(game, fit));
-            Raylib.EndScissorMode();
+            DrawCanvas(fit);
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
@@ -213,6 +238,18 @@ public sealed class WindowHost : IDisposable
             Raylib.EndBlendMode();
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The canvas area, clipped, on black; the bars around it are already cleared.</summary>
+    private void DrawCanvas(CanvasFit fit)
+    {
+        var (x, y, cw, ch) = fit.RenderArea;
+        Raylib.BeginScissorMode(x, y, cw, ch);
+        // A clear within the scissor: far cheaper than a black rectangle for a software GL.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        drawing = fit;
+        Guard("Drawing", drawFrame);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The app asks for a resolution at start: the window takes its aspect and fits the

@@ -12,33 +12,53 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
     /// <summary>Outline width of colour rectangles, in canvas units.</summary>
     private const float OutlineWidth = 2f;
 
+    private readonly List<string> boldTexts = [];
     private CanvasFit fit;
+
+    /// <summary>The last frame left out a picture that is still being made ready: draw again soon.</summary>
+    public bool Incomplete { get; private set; }
 
     public void Draw(Game game, CanvasFit fit)
     {
         this.fit = fit;
-        fonts.Prepare(BoldTexts(game));
+        Incomplete = false;
+        boldTexts.Clear();
+        if (game.Scenes.Active is { } scene)
+        {
+            CollectBold(scene.Root);
+        }
+        CollectBold(game.PersistentRoot);
+        fonts.Prepare(boldTexts);
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
-        foreach (var root in game.DrawRoots)
+        if (game.Scenes.Active is { } active)
         {
-            DrawObject(root, 0, 0, null, 1f);
+            DrawObject(active.Root, 0, 0, null, 1f);
         }
+        DrawObject(game.PersistentRoot, 0, 0, null, 1f);
         FocusRing.Draw(game, fit);
         Raylib.EndMode2D();
     }
 
-    private static IEnumerable<string> BoldTexts(Game game)
+    /// <summary>The bold texts about to be drawn, whose letters the bold face must have.</summary>
+    private void CollectBold(ScreenObject o)
     {
-        foreach (var o in game.ShownObjects())
+        if (!o.ActiveSelf || o.IsDestroyed)
         {
-            foreach (var c in o.Components)
+            return;
+        }
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Text { Bold: true, IsDestroyed: false } t && t.Value.Length > 0)
             {
-                if (c is Text { Bold: true, IsDestroyed: false } t && t.Value.Length > 0)
-                {
-                    yield return t.Value;
-                }
+                boldTexts.Add(t.Value);
             }
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectBold(children[i]);
         }
     }
 
@@ -62,8 +82,10 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
             return;
         }
         var button = o.GetComponent<Button>();
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed)
             {
                 continue;
@@ -86,9 +108,10 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         {
             Scissor(inner);
         }
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            DrawObject(child, r.X, r.Y, inner, alpha);
+            DrawObject(children[i], r.X, r.Y, inner, alpha);
         }
         if (inner != clip)
         {
@@ -141,8 +164,12 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
             }
             return;
         }
-        if (sprites.Texture(sprite) is not { } texture)
+        // How many render pixels one pixel of the picture covers, where it is drawn smallest; a
+        // sliced picture keeps its corners at their size.
+        float scale = sprite.Slice is not null && !image.Filled ? fit.Scale : fit.Scale * Math.Min(r.W / sprite.Width, r.H / sprite.Height);
+        if (sprites.Texture(sprite, scale) is not { } texture)
         {
+            Incomplete |= sprites.Pending(sprite);
             return;
         }
         var dest = r;
@@ -226,7 +253,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         }
     }
 
-    private void DrawLines(FontAtlas face, List<TextLayout.Line> lines, HAlign align, Rect r, float top, float lineHeight, float size, Vector2 offset, Raylib_cs.Color tint)
+    private void DrawLines(FontAtlas face, IReadOnlyList<TextLayout.Line> lines, HAlign align, Rect r, float top, float lineHeight, float size, Vector2 offset, Raylib_cs.Color tint)
     {
         for (int i = 0; i < lines.Count; i++)
         {
