@@ -58,6 +58,9 @@ public sealed class Game
 
     public ScreenObject PersistentRoot { get; }
 
+    /// <summary>Small pictures of the screen tree, drawn apart from the window; set by the host.</summary>
+    public IScreenCapture ScreenCapture { get; set; } = new NoScreenCapture();
+
     internal Lifecycle Lifecycle { get; }
 
     public bool QuitRequested { get; private set; }

@@ -156,6 +156,13 @@ public sealed class StoryExplorer
                 map.ReachQuestion(script, question.QuestionLine, QuestionText(dm.split_text![question.QuestionLine]));
                 return (Outcome.Question, question);
             }
+            if (ui.endingCard is { Object.ActiveSelf: true } card)
+            {
+                // The ending's card leads on to the main menu, as a player's tap does.
+                card.Close();
+                host.Frame();
+                continue;
+            }
             if (ui.illustObj.ActiveSelf)
             {
                 CheckIllustration(dm, ui);

@@ -15,6 +15,19 @@ public sealed class Sprite
         Bytes = bytes;
     }
 
+    /// <summary>A picture that comes from a data file rather than the packaged resources; null,
+    /// with what is wrong, when the bytes are not a whole PNG picture.</summary>
+    public static Sprite? FromPng(string name, byte[] bytes, out string? problem)
+    {
+        problem = PngCheck.Problem(bytes);
+        if (problem is not null || !ContentLibrary.TryReadPngSize(bytes, out int w, out int h))
+        {
+            problem ??= "not a PNG file";
+            return null;
+        }
+        return new Sprite(name, w, h, bytes);
+    }
+
     public string Path { get; }
 
     public string Name { get; }

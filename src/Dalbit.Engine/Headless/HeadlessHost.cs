@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
         Audio = new RecordingAudio();
         Game = new Game(new GameServices(Platform, Audio, new ApproximateTextMeasure(), assetsRoot));
         Game.Scenes.PrepareInline = true;
+        Game.ScreenCapture = Capture;
         Game.Log.AddSink(Log.Add);
     }
 
@@ -24,6 +25,9 @@ public sealed class HeadlessHost : IDisposable
     public FakePlatform Platform { get; }
 
     public RecordingAudio Audio { get; }
+
+    /// <summary>The screen pictures the app asks for, as blocks of colour.</summary>
+    public BlockScreenCapture Capture { get; } = new();
 
     public List<LogLine> Log { get; } = [];
 

@@ -32,6 +32,8 @@ public enum Key
     RightClick,
     /// <summary>The middle mouse button (the wheel pressed) went down.</summary>
     MiddleClick,
+    F5,
+    F9,
 }
 
 /// <summary>

@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudio audio;
     private readonly InputPoller input = new();
     private readonly WindowRenderer renderer;
+    private readonly WindowScreenCapture capture;
     private readonly ScreenReportWriter? inspector;
     private readonly FrameLog? frameLog;
     private readonly HashSet<string> reported = [];
@@ -46,6 +47,7 @@ public sealed class WindowHost : IDisposable
         sprites = new SpriteTextures(Complain);
         audio = new RaylibAudio(Say, Complain);
         renderer = new WindowRenderer(fonts, sprites);
+        capture = new WindowScreenCapture(renderer, Complain);
         if (options.InspectFile is { } file)
         {
             inspector = new ScreenReportWriter(file, Complain);
@@ -65,6 +67,7 @@ public sealed class WindowHost : IDisposable
         }
         game.Log.AddSink(Logger.ConsoleSink);
         game.Content.SpriteDecoder = sprites.Decode;
+        game.ScreenCapture = capture;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
         drawFrame = () => renderer.Draw(game, drawing);
         stepFrame = () => game.Step(stepDelta);
@@ -374,6 +377,7 @@ public sealed class WindowHost : IDisposable
     {
         frameLog?.Dispose();
         audio.Dispose();
+        capture.Dispose();
         fonts.Dispose();
         sprites.Dispose();
         if (target.Id != 0)

@@ -40,6 +40,18 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         Raylib.EndMode2D();
     }
 
+    /// <summary>Draws one tree alone, with no focus ring: a picture of a screen, not the window.</summary>
+    public void DrawTree(ScreenObject root, CanvasFit fit)
+    {
+        this.fit = fit;
+        boldTexts.Clear();
+        CollectBold(root);
+        fonts.Prepare(boldTexts);
+        Raylib.BeginMode2D(new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale));
+        DrawObject(root, 0, 0, null, 1f);
+        Raylib.EndMode2D();
+    }
+
     /// <summary>The bold texts about to be drawn, whose letters the bold face must have.</summary>
     private void CollectBold(ScreenObject o)
     {

@@ -57,6 +57,14 @@ public sealed class DataManager : Component
     /// <summary>Whether a data file exists in the data directory.</summary>
     public bool Exists(string filePath) => Store.Exists(filePath);
 
+    /// <summary>Writes a file of the app's own beside the records, durably and whole.</summary>
+    /// <exception cref="IOException">The file could not be written; it stays as it was.</exception>
+    public void SaveFile(string filePath, byte[] bytes) => Store.SaveFile(filePath, bytes);
+
+    public byte[] LoadFile(string filePath, int maxBytes) => Store.LoadFile(filePath, maxBytes);
+
+    public void DeleteFile(string filePath) => Store.Delete(filePath);
+
     protected override void OnCreated()
     {
         // Every instance applies its own flag, also a copy that then removes itself.

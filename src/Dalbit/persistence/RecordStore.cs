@@ -43,10 +43,14 @@ public sealed class RecordStore
     /// last.</summary>
     /// <exception cref="IOException">The file could not be written; the file as it was stays in place.</exception>
     public void Save<T>(T data, string fileName, SaveMode mode = SaveMode.Durable)
-        where T : class
+        where T : class => SaveFile(fileName, RecordFormat.Write(data), mode);
+
+    /// <summary>Writes a file of the app's own (a picture, a list) the way records are written:
+    /// whole, through a temporary file renamed over the target.</summary>
+    /// <exception cref="IOException">The file could not be written; the file as it was stays in place.</exception>
+    public void SaveFile(string fileName, byte[] bytes, SaveMode mode = SaveMode.Durable)
     {
         var path = PathOf(fileName);
-        var bytes = RecordFormat.Write(data);
         if (mode == SaveMode.Running && IsAlreadyOnDisk(fileName, path, bytes))
         {
             return;
@@ -138,6 +142,54 @@ public sealed class RecordStore
         return RecordFormat.Read<T>(bytes);
     }
 
+    /// <summary>The bytes of a file of the app's own.</summary>
+    /// <exception cref="IOException">The file is missing, is not a regular file, or cannot be read.</exception>
+    /// <exception cref="InvalidDataException">The file is larger than any the app writes there.</exception>
+    public byte[] LoadFile(string fileName, int maxBytes)
+    {
+        var path = PathOf(fileName);
+        var kind = DiskFiles.KindOf(path);
+        if (kind != FileKind.Regular)
+        {
+            throw new IOException($"Could not read {fileName}: it is {Describe(kind)}, not a data file");
+        }
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (file.Length > maxBytes)
+            {
+                throw new InvalidDataException($"{fileName} is {file.Length} bytes, more than the app writes there");
+            }
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw AsIOException(e, $"Could not read {fileName}");
+        }
+    }
+
+    /// <summary>Removes a file, when it is one.</summary>
+    /// <exception cref="IOException">The file is there but could not be removed.</exception>
+    public void Delete(string fileName)
+    {
+        var path = PathOf(fileName);
+        ForgetWrite(fileName);
+        if (DiskFiles.KindOf(path) != FileKind.Regular)
+        {
+            return;
+        }
+        try
+        {
+            File.Delete(path);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw AsIOException(e, $"Could not remove {fileName}");
+        }
+    }
+
     /// <summary>
     /// Moves a damaged file (or a folder, FIFO or other thing in its place) out of the way,
     /// keeping it for inspection, so the next start can write a fresh one. Returns the name it now has.
@@ -186,7 +238,10 @@ public sealed class RecordStore
         {
             return found;
         }
-        foreach (var path in Directory.EnumerateFileSystemEntries(DataDirectory, "*.wux" + TemporarySuffix).Order(StringComparer.Ordinal))
+        // The records, the slot pictures and the endings list.
+        var leftovers = new[] { "*.wux", "*.png", "*.txt" }
+            .SelectMany(kind => Directory.EnumerateFileSystemEntries(DataDirectory, kind + TemporarySuffix));
+        foreach (var path in leftovers.Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path);
             try

@@ -23,6 +23,12 @@ public sealed class SaveLoadManager : Component
     [ThreadStatic]
     public static int selSlotNum;
 
+    /// <summary>The quick save's row, above the slots of the load list; none in the save list.</summary>
+    public Slot? quick;
+
+    /// <summary>Slot pictures already read, by file, reused while their file stays the same.</summary>
+    private readonly Dictionary<string, Sprite> pictures = new(StringComparer.Ordinal);
+
     /// <summary>Room between two slot widgets of the list.</summary>
     internal float gap = 16;
 
@@ -53,6 +59,10 @@ public sealed class SaveLoadManager : Component
             Caption(s, "Number", "슬롯 " + (i + 1).ToString(CultureInfo.InvariantCulture));
             slots.Add(s);
             copy.Show();
+        }
+        if (quick is not null)
+        {
+            ShowSlot(data, quick, QuickSlot.quickPath, "the quick save");
         }
         for (int i = 0; i < slots.Count; i++)
         {
@@ -97,6 +107,9 @@ public sealed class SaveLoadManager : Component
         }
         s.unreadable = false;
         MarkEmpty(s, false);
+        ShowChapter(s, live.script);
+        var picture = SlotPicture.Write(data, Slot.FileOf(selSlotNum), Story.GameUIManager.ins?.storyPicture);
+        ShowPicture(s, picture);
         selSlotNum = 0;
     }
 
@@ -117,9 +130,11 @@ public sealed class SaveLoadManager : Component
 
     /// <summary>Shows a slot's saved position. A file that cannot be read shows the slot as empty,
     /// so one damaged slot does not leave the others showing what an earlier look found.</summary>
-    private void ShowSlot(DataManager data, Slot s, int index)
+    private void ShowSlot(DataManager data, Slot s, int index) =>
+        ShowSlot(data, s, Slot.FileOf(index), "slot " + index.ToString(CultureInfo.InvariantCulture));
+
+    internal void ShowSlot(DataManager data, Slot s, string file, string what)
     {
-        var file = Slot.FileOf(index);
         StoryData? saved = null;
         s.unreadable = false;
         if (data.Exists(file))
@@ -130,19 +145,39 @@ public sealed class SaveLoadManager : Component
                 if (saved is null)
                 {
                     s.unreadable = true;
-                    Game.Log.Error($"{file} holds no record; slot {index} shows as empty");
+                    Game.Log.Error($"{file} holds no record; {what} shows as empty");
                 }
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException)
             {
                 s.unreadable = true;
-                Game.Log.Error($"{file} cannot be read ({ex.Message}); slot {index} shows as empty");
+                Game.Log.Error($"{file} cannot be read ({ex.Message}); {what} shows as empty");
             }
         }
         s.story.Value = saved?.slotStory ?? "";
         s.time.Value = saved?.slotTime ?? "";
         s.talk.Value = saved?.lastTalk ?? "";
         MarkEmpty(s, saved is null);
+        ShowChapter(s, saved?.script);
+        ShowPicture(s, saved is null ? null : SlotPicture.Read(data, file, pictures));
+    }
+
+    internal static void ShowChapter(Slot s, string? script)
+    {
+        if (s.chapter is { } chapter)
+        {
+            chapter.Value = Story.StoryPlace.Label(script);
+            // The pill around the label goes with it.
+            s.Object.FindChild("Chapter")?.SetActive(chapter.Value.Length > 0);
+        }
+    }
+
+    internal static void ShowPicture(Slot s, Sprite? sprite)
+    {
+        if (s.picture is { } picture)
+        {
+            picture.Sprite = sprite;
+        }
     }
 
     // The hint of an empty slot, when the slot widget has one.

@@ -11,6 +11,15 @@ public sealed class Slot : Component
     public Text talk = null!;
     public int slotNum;
 
+    /// <summary>The chapter or ending of the saved position ("3장", "엔딩 5"), when the widget has one.</summary>
+    public Text? chapter;
+
+    /// <summary>The picture of the story screen kept with the save, when the widget has one.</summary>
+    public Image? picture;
+
+    /// <summary>The quick save's row of the load list: it shows "quick_slot.wux" and loads it.</summary>
+    public bool quick;
+
     /// <summary>Set by the list when the slot's file could not be read: it shows, and loads, as empty.</summary>
     internal bool unreadable;
 
@@ -18,7 +27,7 @@ public sealed class Slot : Component
     public const string saveMessage = "이야기를 저장하시겠습니까?";
 
     /// <summary>The slot's data file: its number followed by "_slot.wux".</summary>
-    public string FileName => FileOf(slotNum);
+    public string FileName => quick ? QuickSlot.quickPath : FileOf(slotNum);
 
     public static string FileOf(int slotNum) =>
         slotNum.ToString(System.Globalization.CultureInfo.InvariantCulture) + DataManager.slotPath;
@@ -44,6 +53,11 @@ public sealed class Slot : Component
     /// <summary>A tap in the load list: an empty slot has nothing to load.</summary>
     public void LoadChek()
     {
+        if (quick)
+        {
+            QuickSlot.ins?.QuickLoadChek();
+            return;
+        }
         var popups = PopUpManager.ins!;
         if (!DataManager.ins!.Exists(FileName) || unreadable || popups.loadChk.ActiveSelf)
         {

@@ -19,6 +19,8 @@ public static class PopupLayer
         + "· 기기 식별값은 이 컴퓨터에서 만든 번호예요.\n"
         + "· 이 번호는 내 기록에만 적히고, 설정에서 볼 수 있어요.";
 
+    public const string loadMessage = "이 슬롯의 이야기를\n불러오시겠습니까?";
+
     public static void Build(Scene scene)
     {
         var layer = scene.Add("PopUpManager", scene.FullScreen);
@@ -33,7 +35,9 @@ public static class PopupLayer
         pm.saveChk = SlotPopup.Confirm(layer, "SaveChk", Slot.saveMessage, "저장", save.SaveSlot, back);
         var load = SlotPopup.Build(layer, "Load", "불러오기", saving: false, back);
         pm.load = load.Object;
-        pm.loadChk = SlotPopup.Confirm(layer, "LoadChk", "이 슬롯의 이야기를\n불러오시겠습니까?", "불러오기", load.LoadSlot, back);
+        pm.loadChk = SlotPopup.Confirm(layer, "LoadChk", loadMessage, "불러오기", load.LoadSlot, back);
+        var quick = layer.Add(new QuickSlot());
+        quick.quickLoadChk = SlotPopup.Confirm(layer, "QuickLoadChk", loadMessage, "불러오기", quick.QuickLoad, back);
         pm.setting = SettingsPopup.Build(layer);
         pm.homePopUp = Home(layer, back, game);
         pm.exitPopUp = Exit(layer, back, game);
@@ -68,8 +72,11 @@ public static class PopupLayer
     private static ScreenObject Continue(ScreenObject layer, BackButtonScript back, Func<GameManager> game)
     {
         var o = DialogParts.Popup(layer, "Continue", new Rect(80, 450, 560, 500), out var box, "이어하기");
-        DialogParts.Message(box, new Rect(30, 108, 500, 130), "지난번에 멈춘 곳에서 이어서 볼까요?\n새로 시작하면 처음부터 다시 봐요.",
+        DialogParts.Message(box, new Rect(30, 98, 500, 116), "지난번에 멈춘 곳에서 이어서 볼까요?\n새로 시작하면 처음부터 다시 봐요.",
             Theme.Body - 2);
+        var note = Widgets.Label(box, "Where", new Rect(30, 212, 500, 36), "", Theme.Small, color: Theme.Amber);
+        note.Bold = true;
+        o.Add(new ContinueNote { note = note });
         Widgets.Button(box, "Resume", new Rect(296, 266, 224, 84), "이어서 하기")
             .OnClick(() => game().ContinueCheck(true), "GameManager.ContinueCheck(true)");
         DialogParts.SoftButton(box, "NewStart", new Rect(40, 266, 224, 84), "새로 시작")

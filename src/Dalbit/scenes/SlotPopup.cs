@@ -12,16 +12,30 @@ public static class SlotPopup
 
     private static readonly Color CardInk = Color.Hex(0x2b2a33);
 
-    /// <summary>A slot list popup; its manager grows and fills the list each time it is shown.</summary>
+    /// <summary>A slot list popup; its manager grows and fills the list each time it is shown.
+    /// The load list has the quick save's row above the slots.</summary>
     public static SaveLoadManager Build(ScreenObject layer, string name, string title, bool saving, BackButtonScript back)
     {
-        var o = DialogParts.Popup(layer, name, new Rect(40, 364, 640, 672), out var box, title);
+        float quickH = saving ? 0 : CardRect.H + 30;
+        var o = DialogParts.Popup(layer, name, new Rect(40, 364 - quickH / 2, 640, 672 + quickH), out var box, title);
         Widgets.Label(box, "Hint", new Rect(30, 98, 580, 36),
             saving ? "저장할 슬롯을 골라 주세요." : "불러올 슬롯을 골라 주세요.", Theme.Small, color: Theme.Silver);
-        var list = box.Child("SlotList", new Rect(30, 150, 580, 2 * CardRect.H + 16));
-        var template = Card(box, saving);
-        DialogParts.SoftButton(box, "Close", new Rect(220, 572, 200, 72), "닫기").OnClick(back.Back);
-        return o.Add(new SaveLoadManager { slot = template, target = list });
+        Slot? quick = null;
+        if (!saving)
+        {
+            var row = Card(box, saving: false, "QuickSlot");
+            row.Rect = CardRect with { X = 30, Y = 150 };
+            quick = row.GetComponent<Slot>()!;
+            quick.quick = true;
+            row.FindChild("Number")!.GetComponent<Text>()!.Value = "빠른 저장";
+            row.FindChild("Empty")!.GetComponent<Text>()!.Value = "빠른 저장이 없어요 (F5로 저장)";
+            row.Show();
+            box.Child("QuickRule", new Rect(60, 150 + CardRect.H + 14, 520, 2)).Add(new Image { Color = Theme.Silver.WithAlpha(0.25f) });
+        }
+        var list = box.Child("SlotList", new Rect(30, 150 + quickH, 580, 2 * CardRect.H + 16));
+        var template = Card(box, saving, "SlotTemplate");
+        DialogParts.SoftButton(box, "Close", new Rect(220, 572 + quickH, 200, 72), "닫기").OnClick(back.Back);
+        return o.Add(new SaveLoadManager { slot = template, target = list, quick = quick });
     }
 
     /// <summary>A confirmation with its message in "Popup Box/Messge" and an accept and a close control.</summary>
@@ -36,11 +50,12 @@ public static class SlotPopup
         return o;
     }
 
-    /// <summary>The slot widget the lists copy: number, time, label, line of dialogue, on the
-    /// skin's cream card (the little moon in its corner stays clear of the number).</summary>
-    private static ScreenObject Card(ScreenObject box, bool saving)
+    /// <summary>The slot widget the lists copy: the picture of the saved screen at the left, then
+    /// number, chapter, time, label and line of dialogue on the skin's cream card (the little moon
+    /// in its corner stays clear of the number).</summary>
+    private static ScreenObject Card(ScreenObject box, bool saving, string name)
     {
-        var card = box.Child("SlotTemplate", CardRect);
+        var card = box.Child(name, CardRect);
         var sprite = Theme.Skin(box.Game, "slot");
         card.Add(new Image
         {
@@ -49,15 +64,29 @@ public static class SlotPopup
             CornerRadius = 20,
             Outline = sprite is null ? Theme.Amber : Color.Clear,
         });
-        Widgets.Label(card, "Number", new Rect(42, 16, 200, 34), "슬롯", Theme.Small, HAlign.Left, color: Theme.DeepTeal).Bold = true;
-        var time = Widgets.Label(card, "Time", new Rect(250, 16, 302, 34), "", Theme.Small - 2, HAlign.Right, color: Theme.Muted);
-        var story = Widgets.Label(card, "Story", new Rect(28, 58, 524, 42), "", Theme.Body, HAlign.Left, color: CardInk);
+        // The saved screen, in the story's own portrait shape; a slot without one keeps the frame empty.
+        var frame = card.Child("Frame", new Rect(16, 14, 76, 148));
+        frame.Add(new Image { Color = CardInk.WithAlpha(0.12f), CornerRadius = 8 });
+        var picture = Widgets.Picture(frame, "Picture", new Rect(2, 2, 72, 144));
+        picture.PreserveAspect = true;
+
+        const float left = 108;
+        var number = Widgets.Label(card, "Number", new Rect(left, 16, 130, 34), "슬롯", Theme.Small, HAlign.Left, color: Theme.DeepTeal);
+        number.Bold = true;
+        number.Wrap = false;
+        var pill = card.Child("Chapter", new Rect(left + 112, 17, 92, 32));
+        pill.Add(new Image { Color = Theme.DeepTeal, CornerRadius = 16 });
+        var chapter = Widgets.Label(pill, "Text", new Rect(0, 0, 92, 32), "", Theme.Small - 4, color: Theme.Cream);
+        chapter.Bold = true;
+        pill.Hide();
+        var time = Widgets.Label(card, "Time", new Rect(330, 16, 222, 34), "", Theme.Small - 4, HAlign.Right, color: Theme.Muted);
+        var story = Widgets.Label(card, "Story", new Rect(left, 58, 552 - left, 42), "", Theme.Body - 2, HAlign.Left, color: CardInk);
         story.Wrap = false;
         story.Bold = true;
-        var talk = Widgets.Label(card, "Talk", new Rect(28, 106, 524, 56), "", Theme.Small, HAlign.Left, VAlign.Top, Theme.Muted);
+        var talk = Widgets.Label(card, "Talk", new Rect(left, 106, 552 - left, 56), "", Theme.Small - 2, HAlign.Left, VAlign.Top, Theme.Muted);
         talk.LineSpacing = 1.2f;
-        Widgets.Label(card, "Empty", new Rect(28, 54, 524, 96), "비어 있는 슬롯", Theme.Body - 2, color: Theme.Muted.WithAlpha(0.75f));
-        var slot = card.Add(new Slot { story = story, time = time, talk = talk });
+        Widgets.Label(card, "Empty", new Rect(left, 54, 552 - left, 96), "비어 있는 슬롯", Theme.Body - 2, color: Theme.Muted.WithAlpha(0.75f));
+        var slot = card.Add(new Slot { story = story, time = time, talk = talk, chapter = chapter, picture = picture });
         var button = Widgets.Clicky(card.Add(new Button { HoverTint = Theme.HoverWarm, PressedTint = new Color(0.86f, 0.8f, 0.7f, 1f) }));
         button.OnClick(saving ? slot.SaveChek : slot.LoadChek);
         card.Hide();

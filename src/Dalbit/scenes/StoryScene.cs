@@ -51,10 +51,12 @@ public static class StoryScene
             "icon_menu", Theme.Ink);
         IllustrationPanel(root, ui, dialogue);
         Menu(root, ui);
+        ui.endingCard = EndingCardLayout(root);
 
         // The managers come last, so that everything they refer to exists when they are created.
         root.Child("DialogueManager").Add(dialogue);
         root.Child("GameUIManager").Add(ui);
+        root.Child("QuickKeys").Add<QuickKeys>();
     }
 
     /// <summary>The pictures a background load decodes before the story screen is built.</summary>
@@ -209,6 +211,33 @@ public static class StoryScene
         Widgets.Button(panel, "Close", new Rect(250, 1290, 220, 76), "닫기").OnClick(dialogue.IllustOffBtn);
         panel.Hide();
         ui.illustObj = panel;
+    }
+
+    /// <summary>The ending's card over everything: its picture in a frame, "엔딩 N" and the title
+    /// under it. A tap anywhere closes it.</summary>
+    private static EndingCard EndingCardLayout(ScreenObject root)
+    {
+        var o = root.Child("EndingCard", new Rect(0, 0, 720, 1400));
+        o.Add(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.86f), RaycastTarget = true });
+        var card = new EndingCard();
+        o.Add(new Button { Focusable = false }).OnClick(card.Close);
+
+        var frame = o.Child("Frame", new Rect(170, 150, 380, 739));
+        frame.Add(new Image { Color = Theme.Night, CornerRadius = 10, Outline = Theme.Amber.WithAlpha(0.75f) });
+        card.picture = Widgets.Picture(frame, "Picture", new Rect(6, 6, 368, 727));
+        card.picture.PreserveAspect = true;
+
+        card.heading = Widgets.Label(o, "Heading", new Rect(60, 924, 600, 44), "", Theme.Body, color: Theme.Amber);
+        card.heading.Bold = true;
+        o.Child("Rule", new Rect(320, 978, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
+        card.title = Widgets.Label(o, "Title", new Rect(40, 996, 640, 64), "", Theme.Title, color: Theme.Cream);
+        card.title.Bold = true;
+        card.title.Shadow = new Color(0, 0, 0, 0.6f);
+        Widgets.Label(o, "Hint", new Rect(60, 1250, 600, 40), "화면을 누르면 메인 화면으로 돌아가요", Theme.Small,
+            color: Theme.Silver.WithAlpha(0.8f));
+        o.Add(card);
+        o.Hide();
+        return card;
     }
 
     private static void Menu(ScreenObject root, GameUIManager ui)

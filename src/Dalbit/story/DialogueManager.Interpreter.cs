@@ -117,6 +117,13 @@ public sealed partial class DialogueManager
                 PlayEnding(StoryLine.ReadNumber(StoryLine.Argument(line)));
                 return StepEnd.Close;
             case StoryLineKind.StoryEnd:
+                if (StoryPlace.EndingOf(Live.script) is { } ending && Ui.endingCard is { } card)
+                {
+                    // An ending is kept the moment it is reached; its card then leads to the menu.
+                    EndingBook.Record(Data, ending);
+                    card.Open(EndingInfo.From(ending, split_text!));
+                    return StepEnd.Close;
+                }
                 var sound = SoundManager.ins!;
                 sound.bgmPlayer.Clip = sound.mainBGM;
                 sound.bgmPlayer.Play();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Dalbit.Engine;
+using Dalbit.Persistence;
 using Dalbit.Shell;
 
 namespace Dalbit.Story;
@@ -22,6 +23,13 @@ public sealed class GameUIManager : Component
     public ScreenObject menu = null!;
     public ScreenObject autoBtn = null!;
     public bool isAuto;
+
+    /// <summary>The card an ending closes with, over the story screen.</summary>
+    public EndingCard? endingCard;
+
+    /// <summary>The story screen as it was when the in-game menu last opened, without the menu
+    /// and the popups: the picture a slot save keeps.</summary>
+    public ScreenPicture? storyPicture;
 
     private const float fadeStep = 0.03f;
 
@@ -52,9 +60,10 @@ public sealed class GameUIManager : Component
     /// <summary>Whether something covers the story that a key must not reach past. The alert
     /// toast is not one: clicks pass through it too. Nor is a stale entry of the popup stack, an
     /// object hidden or gone with its scene.</summary>
-    private bool AnyPopupOpen()
+    internal bool AnyPopupOpen()
     {
-        return menu.ActiveSelf || illustObj.ActiveSelf || _QnA_Obj.ActiveSelf || AnyStackedPopupOpen();
+        return menu.ActiveSelf || illustObj.ActiveSelf || _QnA_Obj.ActiveSelf || endingCard is { Object.ActiveSelf: true }
+            || AnyStackedPopupOpen();
     }
 
     private static bool AnyStackedPopupOpen()
@@ -103,6 +112,8 @@ public sealed class GameUIManager : Component
             }
             return;
         }
+        // Taken before the menu shows, so the picture is the story as the player left it.
+        storyPicture = SlotPicture.Capture(Game);
         popups.ShowPopUp(menu);
         if (dialogue.isAuto)
         {
