@@ -64,9 +64,10 @@ public static class SlotPopup
             CornerRadius = 20,
             Outline = sprite is null ? Theme.Amber : Color.Clear,
         });
-        // The saved screen, in the story's own portrait shape; a slot without one keeps the frame empty.
+        // The saved screen, in the story's own portrait shape; a slot without one keeps the frame
+        // empty (and opaque, over the skin's corner moon, so every slot reads alike).
         var frame = card.Child("Frame", new Rect(16, 14, 76, 148));
-        frame.Add(new Image { Color = CardInk.WithAlpha(0.12f), CornerRadius = 8 });
+        frame.Add(new Image { Color = Color.Hex(0xe4d5b7), CornerRadius = 8, Outline = CardInk.WithAlpha(0.18f) });
         var picture = Widgets.Picture(frame, "Picture", new Rect(2, 2, 72, 144));
         picture.PreserveAspect = true;
 

@@ -218,7 +218,7 @@ public static class StoryScene
     private static EndingCard EndingCardLayout(ScreenObject root)
     {
         var o = root.Child("EndingCard", new Rect(0, 0, 720, 1400));
-        o.Add(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.86f), RaycastTarget = true });
+        o.Add(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.95f), RaycastTarget = true });
         var card = new EndingCard();
         o.Add(new Button { Focusable = false }).OnClick(card.Close);
 
