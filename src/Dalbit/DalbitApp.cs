@@ -38,5 +38,6 @@ public static class DalbitApp
         MainUIMnager.ins = null;
         DialogueManager.ins = null;
         GameUIManager.ins = null;
+        QuickSlot.ins = null;
     }
 }

@@ -9,6 +9,7 @@ namespace Dalbit.Persistence;
 /// </summary>
 public sealed class QuickSlot : Component
 {
+    [ThreadStatic]
     public static QuickSlot? ins;
 
     public const string quickPath = "quick_slot.wux";
@@ -20,15 +21,8 @@ public sealed class QuickSlot : Component
     /// <summary>The load confirmation for the quick save: the slots' look and words.</summary>
     public ScreenObject quickLoadChk = null!;
 
-    protected override void OnCreated()
-    {
-        // Lives on the popup layer: a later copy goes away with that layer.
-        if (ins is { IsAlive: true })
-        {
-            return;
-        }
-        ins = this;
-    }
+    // Lives on the popup layer: a later copy goes away with that layer.
+    protected override void OnCreated() => InstanceSlot.Claim(ref ins, this);
 
     /// <summary>Saves the story position as a slot save is written, with the screen's picture.</summary>
     public void QuickSave()
