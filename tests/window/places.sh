@@ -61,11 +61,15 @@ data="$drv_tmp/data"
 mkdir -p "$data"
 drv_data=$data
 
-# An automatic save just before a character steps in, and slot 1 one line before the end of
-# ending 5 ("엔딩 5. 평범한 여름", then the story end).
-echo '{"script":"main_1","lastLine":46,"lastBack":"gg_2","lastBGM":"gg2","lastPlace":"책방 물결","slotStory":"   -   책방 물결","slotTime":"2026-01-01  10:00"}' |
+# An automatic save just before a character steps in, and slot 1 on the last line before the end
+# of ending 5 ("엔딩 5. 평범한 여름", then the story end).
+character_line=$(grep -nE '^캐릭터@0*[1-9][0-9]?\s*$' "$drv_root/assets/08.Story/main_1.txt" | grep -v '@99' | head -1 | cut -d: -f1)
+[[ -n "$character_line" ]] || stop_here "chapter 1 shows a character"
+echo '{"script":"main_1","lastLine":'$((character_line - 1))',"lastBack":"gg_2","lastBGM":"gg2","lastPlace":"책방 물결","slotStory":"   -   책방 물결","slotTime":"2026-01-01  10:00"}' |
     drv_write_record auto_slot.wux StoryData || stop_here "the automatic save can be prepared"
-echo '{"script":"ending5","lastLine":52,"lastBack":"gg_12","lastBGM":"gg1","lastPlace":"항구","slotStory":"   -   항구","slotTime":"2026-01-01  11:00","lastTalk":"잃은 것도, 얻은 것도 없는 여름이었다. 아마도."}' |
+title_line=$(grep -n '^엔딩 5\.' "$drv_root/assets/08.Story/ending5.txt" | head -1 | cut -d: -f1)
+[[ -n "$title_line" ]] || stop_here "ending 5 has its title line"
+echo '{"script":"ending5","lastLine":'$((title_line - 1))',"lastBack":"gg_12","lastBGM":"gg1","lastPlace":"항구","slotStory":"   -   항구","slotTime":"2026-01-01  11:00","lastTalk":"잃은 것도, 얻은 것도 없는 여름이었다. 아마도."}' |
     drv_write_record 1_slot.wux StoryData || stop_here "slot 1 can be prepared"
 
 drv_start "$data" || stop_here "the window starts on 01Main" "$(head -c 2000 "$drv_log")"
