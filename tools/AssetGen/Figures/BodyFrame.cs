@@ -61,6 +61,15 @@ public sealed class BodyFrame
     /// <summary>Where a hand of the <see cref="Pose.Holding"/> pose grips, at the height of the chest (side -1 left, +1 right).</summary>
     public SKPoint HoldingHand(int side) => new(Cx + side * (WaistHalf + ArmWidth * 0.8f), ChestY + 34);
 
+    /// <summary>The joints of an arm reaching out and down to the side, to take a hand.</summary>
+    public SKPoint[] ArmReaching(int side) =>
+    [
+        new(Cx + side * (ShoulderHalf - ArmWidth * 0.55f), ShoulderY + 34),
+        new(Cx + side * (ShoulderHalf + ArmWidth * 0.75f), WaistY - 40),
+        new(Cx + side * (ShoulderHalf + ArmWidth * 1.9f), HipY - 10),
+        new(Cx + side * (ShoulderHalf + ArmWidth * 2.4f), HipY + 40),
+    ];
+
     /// <summary>Shoulder joint, elbow, wrist and fingertip of one arm (side -1 left, +1 right).</summary>
     public SKPoint[] Arm(int side) =>
     [

@@ -10,4 +10,7 @@ public enum Expression
 
     /// <summary>Glowing eyes and a fixed, too-wide smile.</summary>
     Eerie,
+
+    /// <summary>A brave small smile under wet, sad eyes.</summary>
+    TearfulSmile,
 }

@@ -99,7 +99,7 @@ public static class FacePainter
 
         canvas.Save();
         canvas.ClipPath(white, antialias: true);
-        float lookY = expression == Expression.Sad ? h * 0.25f : h * 0.08f;
+        float lookY = IsSad(expression) ? h * 0.25f : h * 0.08f;
         float irx = w * (expression == Expression.Surprised ? 0.5f : 0.64f);
         float iry = h * (expression == Expression.Surprised ? 0.72f : 0.98f);
         var iris = new SKPoint(ex + s * w * 0.06f, ey + lookY);
@@ -132,7 +132,7 @@ public static class FacePainter
         // Lids: sadness and anger lower the upper lid in different directions.
         using var lash = Paints.Stroke(Lash, male ? 4.4f : 5.6f);
         using var upper = new SKPath();
-        if (expression == Expression.Sad)
+        if (IsSad(expression))
         {
             CoverLid(canvas, white, look.Skin, ex - s * w, innerY - h * 0.55f, ex + s * w, outerY + h * 0.3f, ey - h * 0.55f);
             upper.MoveTo(ex - s * w, innerY - h * 0.35f);
@@ -165,11 +165,20 @@ public static class FacePainter
         {
             LightPainter.Glow(canvas, iris.X, iris.Y, w * 2.2f, EerieGlow, 0.7f);
         }
-        if (expression == Expression.Sad && s == 1 && !male)
+        if (expression == Expression.TearfulSmile)
+        {
+            // Eyes brimming: a line of light along the lower lid.
+            using var brim = Paints.Stroke(Palette.Alpha(SKColors.White, 0.85f), 2.2f);
+            using var wet = new SKPath();
+            wet.MoveTo(ex + s * w * 0.7f, ey + h * 0.5f);
+            wet.QuadTo(ex + s * w * 0.1f, ey + h * 0.9f, ex - s * w * 0.4f, ey + h * 0.75f);
+            canvas.DrawPath(wet, brim);
+        }
+        if ((expression == Expression.Sad && s == 1 && !male) || (expression == Expression.TearfulSmile && s == -1))
         {
             using var tear = Paints.Fill(Palette.Alpha(new SKColor(0xB8, 0xE0, 0xF4), 0.9f));
             using var drop = new SKPath();
-            float tx = ex + w * 0.7f;
+            float tx = ex + s * w * 0.7f;
             float ty = ey + h * 1.15f;
             drop.MoveTo(tx, ty);
             drop.QuadTo(tx + 6, ty + 12, tx, ty + 16);
@@ -177,6 +186,8 @@ public static class FacePainter
             canvas.DrawPath(drop, tear);
         }
     }
+
+    private static bool IsSad(Expression expression) => expression is Expression.Sad or Expression.TearfulSmile;
 
     /// <summary>Skin drawn over the top of the eye, down to a lid line from (x0, y0) to (x1, y1).</summary>
     private static void CoverLid(SKCanvas canvas, SKPath eye, SKColor skin, float x0, float y0, float x1, float y1, float midY)
@@ -202,7 +213,7 @@ public static class FacePainter
         (float inner, float outer, float arch) = expression switch
         {
             Expression.Smile => (-2f, 1f, -7f),
-            Expression.Sad => (-10f, 6f, -3f),
+            Expression.Sad or Expression.TearfulSmile => (-10f, 6f, -3f),
             Expression.Surprised => (-13f, -10f, -20f),
             Expression.Angry => (10f, -6f, -1f),
             Expression.Eerie => (-3f, -5f, -7f),
@@ -280,6 +291,11 @@ public static class FacePainter
                     canvas.DrawRect(cx - 20, my - 6, 40, 6, teeth);
                 }
                 canvas.Restore();
+                canvas.DrawPath(path, line);
+                break;
+            case Expression.TearfulSmile:
+                path.MoveTo(cx - 15, my - 2);
+                path.QuadTo(cx, my + 8, cx + 15, my - 2);
                 canvas.DrawPath(path, line);
                 break;
             case Expression.Sad:

@@ -13,6 +13,7 @@ public static class FigurePainter
         {
             Expression.Smile => -3f,
             Expression.Sad => 4f,
+            Expression.TearfulSmile => 3f,
             Expression.Surprised => -2f,
             Expression.Eerie => 5f,
             _ => 0f,

@@ -34,7 +34,7 @@ public static class FigureStage
     }
 
     /// <summary>The figure as one flat shape, for backlit moments.</summary>
-    public static void Silhouette(SKCanvas canvas, CharacterLook look, float x, float bottom, float height, SKColor colour, SKColor? rim = null)
+    public static void Silhouette(SKCanvas canvas, CharacterLook look, float x, float bottom, float height, SKColor colour, SKColor? rim = null, Pose pose = Pose.Standing)
     {
         float scale = height / BodyFrame.CanvasHeight;
         canvas.Save();
@@ -44,7 +44,7 @@ public static class FigureStage
         if (rim is { } glow)
         {
             canvas.SaveLayer(bounds, null);
-            FigurePainter.Paint(canvas, look, Expression.Normal);
+            FigurePainter.Paint(canvas, look, Expression.Normal, pose);
             using var glowPaint = Paints.Fill(glow);
             glowPaint.BlendMode = SKBlendMode.SrcIn;
             canvas.DrawRect(bounds, glowPaint);
@@ -55,7 +55,7 @@ public static class FigureStage
         {
             canvas.Translate(6, 4);
         }
-        FigurePainter.Paint(canvas, look, Expression.Normal);
+        FigurePainter.Paint(canvas, look, Expression.Normal, pose);
         using var fill = Paints.Fill(colour);
         fill.BlendMode = SKBlendMode.SrcIn;
         canvas.DrawRect(new SKRect(-60, -60, BodyFrame.CanvasWidth + 60, BodyFrame.CanvasHeight + 60), fill);

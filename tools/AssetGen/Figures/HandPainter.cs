@@ -18,7 +18,8 @@ public static class HandPainter
     /// <param name="angleDegrees">Where the fingers point (-90 is straight up).</param>
     /// <param name="width">How wide the arm is; the palm is about as wide.</param>
     /// <param name="thumbSide">-1 puts the thumb on the left of the picture, +1 on the right.</param>
-    public static void OpenHand(SKCanvas canvas, SKPoint wrist, float angleDegrees, float width, SKColor skin, int thumbSide)
+    /// <param name="palm">Whether the palm faces us (its crease drawn) or the back of the hand.</param>
+    public static void OpenHand(SKCanvas canvas, SKPoint wrist, float angleDegrees, float width, SKColor skin, int thumbSide, bool palm = true)
     {
         float u = width * 1.02f;
         canvas.Save();
@@ -63,11 +64,14 @@ public static class HandPainter
             var high = new SKPoint((tips[i].X + tips[i + 1].X) / 2, Math.Max(tips[i].Y, tips[i + 1].Y) + 0.12f * u);
             canvas.DrawLine(low, high, line);
         }
-        using var crease = Paints.Stroke(Palette.Alpha(Cel.LineOf(skin), 0.35f), 1.6f);
-        using var palmLine = new SKPath();
-        palmLine.MoveTo(-0.2f * u, -0.1f * u);
-        palmLine.QuadTo(-0.12f * u, -0.45f * u, -0.3f * u, -0.62f * u);
-        canvas.DrawPath(palmLine, crease);
+        if (palm)
+        {
+            using var crease = Paints.Stroke(Palette.Alpha(Cel.LineOf(skin), 0.35f), 1.6f);
+            using var palmLine = new SKPath();
+            palmLine.MoveTo(-0.2f * u, -0.1f * u);
+            palmLine.QuadTo(-0.12f * u, -0.45f * u, -0.3f * u, -0.62f * u);
+            canvas.DrawPath(palmLine, crease);
+        }
         canvas.Restore();
     }
 

@@ -10,9 +10,9 @@ public static class OutfitPainter
     private static readonly SKColor Cream = new(0xF1, 0xE4, 0xC8);
     private static readonly SKColor Blouse = new(0xFA, 0xF8, 0xF4);
     private static readonly SKColor SkirtTeal = new(0x2E, 0x85, 0x88);
-    private static readonly SKColor Dress = new(0xF4, 0xF6, 0xFB);
-    private static readonly SKColor DressShade = new(0xC4, 0xCC, 0xE2);
-    private static readonly SKColor Sash = new(0xA8, 0xD4, 0xF2);
+    public static readonly SKColor Dress = new(0xF4, 0xF6, 0xFB);
+    public static readonly SKColor DressShade = new(0xC4, 0xCC, 0xE2);
+    public static readonly SKColor Sash = new(0xA8, 0xD4, 0xF2);
     private static readonly SKColor JacketNavy = new(0x22, 0x36, 0x5E);
     private static readonly SKColor Trousers = new(0x34, 0x38, 0x46);
     private static readonly SKColor Blazer = new(0x26, 0x33, 0x58);
@@ -68,7 +68,7 @@ public static class OutfitPainter
     }
 
     /// <summary>The torso from the shoulders to <paramref name="hemY"/>, as worn loose or fitted.</summary>
-    private static SKPath Torso(BodyFrame f, float hemY, float hemHalf, float neckY, float neckHalf)
+    public static SKPath Torso(BodyFrame f, float hemY, float hemHalf, float neckY, float neckHalf)
     {
         float cx = f.Cx;
         var path = new SKPath();
@@ -173,7 +173,7 @@ public static class OutfitPainter
         }
     }
 
-    private static void Bodice(SKCanvas canvas, BodyFrame f, CharacterLook look)
+    public static void Bodice(SKCanvas canvas, BodyFrame f, CharacterLook look)
     {
         using var skin = Torso(f, f.ChestY, f.ShoulderHalf - 20, f.ShoulderY - 16, f.NeckHalf + 4);
         Cel.Paint(canvas, skin, look.Skin, 8, 3f);
@@ -198,7 +198,7 @@ public static class OutfitPainter
         }
     }
 
-    private static void SashBow(SKCanvas canvas, BodyFrame f)
+    public static void SashBow(SKCanvas canvas, BodyFrame f)
     {
         using var band = new SKPath();
         band.AddRect(new SKRect(f.Cx - f.WaistHalf - 4, f.WaistY - 18, f.Cx + f.WaistHalf + 4, f.WaistY + 10));
@@ -342,9 +342,9 @@ public static class OutfitPainter
     {
         foreach (int s in new[] { -1, 1 })
         {
-            if (pose == Pose.HandRaised && s == 1)
+            if ((pose == Pose.HandRaised || pose == Pose.WavingHigh) && s == 1)
             {
-                RaisedArm(canvas, f, look, sleeve, cuff, bare);
+                RaisedArm(canvas, f, look, sleeve, cuff, bare, high: pose == Pose.WavingHigh);
                 continue;
             }
             if (pose == Pose.Holding)
@@ -352,7 +352,8 @@ public static class OutfitPainter
                 HoldingArm(canvas, f, look, sleeve, cuff, bare, s);
                 continue;
             }
-            var joints = f.Arm(s);
+            bool reaching = (pose == Pose.ReachRight && s == 1) || (pose == Pose.ReachLeft && s == -1);
+            var joints = reaching ? f.ArmReaching(s) : f.Arm(s);
             float w = f.ArmWidth;
             var wrist = joints[2];
             using var arm = Cel.Limb([joints[0], joints[1], wrist], [w + 8, w, w - 6]);
@@ -371,13 +372,17 @@ public static class OutfitPainter
 
     /// <summary>The upper arm hanging out from the shoulder, the forearm bent up and the open hand,
     /// palm out, at the height of the chin.</summary>
-    private static void RaisedArm(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare)
+    private static void RaisedArm(SKCanvas canvas, BodyFrame f, CharacterLook look, SKColor sleeve, SKColor cuff, bool bare, bool high)
     {
         float w = f.ArmWidth;
         var shoulder = f.Arm(1)[0];
-        var elbow = new SKPoint(f.Cx + f.ShoulderHalf + w * 0.55f, f.ShoulderY + (f.WaistY - f.ShoulderY) * 0.72f);
-        var wrist = new SKPoint(elbow.X + w * 0.4f, f.ShoulderY - w * 0.1f);
-        HandPainter.OpenHand(canvas, wrist, -84f, w, look.Skin, thumbSide: -1);
+        var elbow = high
+            ? new SKPoint(f.Cx + f.ShoulderHalf + w * 1.1f, f.ShoulderY - w * 0.6f)
+            : new SKPoint(f.Cx + f.ShoulderHalf + w * 0.55f, f.ShoulderY + (f.WaistY - f.ShoulderY) * 0.72f);
+        var wrist = high
+            ? new SKPoint(elbow.X + w * 0.5f, f.HeadTop + w * 0.4f)
+            : new SKPoint(elbow.X + w * 0.4f, f.ShoulderY - w * 0.1f);
+        HandPainter.OpenHand(canvas, wrist, high ? -78f : -84f, w, look.Skin, thumbSide: -1);
         using var upper = Cel.Limb([shoulder, new SKPoint((shoulder.X + elbow.X) / 2 + 2, (shoulder.Y + elbow.Y) / 2), elbow], [w + 8, w + 3, w + 1]);
         Cel.Paint(canvas, upper, bare ? look.Skin : sleeve, 10, 3.2f);
         var fore = new SKPoint(elbow.X - 1, elbow.Y + w * 0.12f);

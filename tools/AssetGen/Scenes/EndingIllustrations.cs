@@ -88,24 +88,6 @@ public static class EndingIllustrations
         canvas.Restore();
     }
 
-    /// <summary>10: the runaway, the night ferry leaving, someone left standing on the dock.</summary>
-    public static void FerryLeaving(SKCanvas canvas, Rng rng)
-    {
-        FerryDockScene.Paint(canvas, rng, ferryX: 430, ferryLength: 170, ferryAtQuay: false);
-        using var wake = Paints.Additive(Paints.Stroke(Palette.Alpha(Palette.AmberPale, 0.35f), 4f));
-        for (int i = 0; i < 8; i++)
-        {
-            using var trail = new SKPath();
-            trail.MoveTo(380 - i * 6, 706 + i * 3);
-            trail.QuadTo(300 - i * 30, 760 + i * 20, 140 - i * 30, 900 + i * 30);
-            canvas.DrawPath(trail, wake);
-        }
-        FigureStage.Silhouette(canvas, CharacterLibrary.Seoyun, 560, 1320, 700, new SKColor(0x0E, 0x12, 0x24), Palette.Alpha(Palette.Amber, 0.8f));
-        using var dock = Paints.Vertical(1260, 1400, [new SKColor(0x1E, 0x22, 0x34), Palette.NightDeep]);
-        canvas.DrawRect(0, 1300, SceneCanvas.Width, 100, dock);
-        LightPainter.Vignette(canvas, SceneCanvas.Width, SceneCanvas.Height, 0.55f);
-    }
-
     /// <summary>12: the disappearance, the lighthouse dark in fog and only her ribbon left on the fence.</summary>
     public static void EmptyLighthouse(SKCanvas canvas, Rng rng)
     {

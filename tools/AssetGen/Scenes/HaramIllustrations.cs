@@ -4,8 +4,8 @@ using SkiaSharp;
 
 namespace Dalbit.AssetGen.Scenes;
 
-/// <summary>Event pictures of Haram: the first meeting at the lighthouse, the moonlit sea, the
-/// serpent of the tide, the marsh.</summary>
+/// <summary>Event pictures of Haram: the first meeting at the lighthouse, the serpent of the tide,
+/// the marsh.</summary>
 public static class HaramIllustrations
 {
     private static readonly SKColor Moonlit = Palette.Alpha(new SKColor(0x6A, 0x84, 0xC8), 0.28f);
@@ -34,34 +34,6 @@ public static class HaramIllustrations
             canvas.DrawOval(x, y, rng.Range(3, 7), rng.Range(1.5f, 3), petal);
             canvas.Restore();
         }
-    }
-
-    /// <summary>4: Haram standing waist-deep in the moonlit sea, rings of light around her.</summary>
-    public static void MoonlitSea(SKCanvas canvas, Rng rng)
-    {
-        const float water = 1010;
-        LighthouseNightScene.NightSky(canvas, rng, 720);
-        SkyPainter.Moon(canvas, 360, 300, 120);
-        SeaPainter.Body(canvas, 720, SceneCanvas.Height, SceneCanvas.Width, Palette.Mix(Palette.Indigo, Palette.TealDeep, 0.4f), Palette.NightDeep);
-        SeaPainter.Ripples(canvas, rng, 720, SceneCanvas.Height, SceneCanvas.Width, Palette.Alpha(Palette.MoonBlue, 0.4f), 220);
-        SeaPainter.LightPath(canvas, rng, 360, 720, SceneCanvas.Height, 80, Palette.MoonPale, 160);
-        FigureStage.Place(canvas, CharacterLibrary.Haram, Expression.Sad, 360, water + 420, 1000, Moonlit);
-        // The water closes over her from the waist down.
-        using var sea = Paints.Vertical(water - 4, SceneCanvas.Height, [Palette.Alpha(Palette.Mix(Palette.Indigo, Palette.TealDeep, 0.5f), 0.92f), Palette.NightDeep]);
-        using var surface = SeaPainter.Wave(water, SceneCanvas.Width, 8, 5);
-        surface.LineTo(SceneCanvas.Width, SceneCanvas.Height);
-        surface.LineTo(0, SceneCanvas.Height);
-        surface.Close();
-        canvas.DrawPath(surface, sea);
-        SeaPainter.LightPath(canvas, rng, 360, water, SceneCanvas.Height, 90, Palette.MoonPale, 90);
-        for (int i = 0; i < 5; i++)
-        {
-            using var ring = Paints.Additive(Paints.Stroke(Palette.Alpha(Palette.MoonPale, 0.5f - i * 0.08f), 2.5f));
-            canvas.DrawOval(360, water + 8 + i * 6, 130 + i * 70, 14 + i * 9, ring);
-        }
-        using var reflection = Paints.Additive(Paints.Vertical(water, water + 300, [Palette.Alpha(Palette.MoonWhite, 0.25f), SKColors.Transparent]));
-        canvas.DrawRect(290, water + 10, 140, 300, reflection);
-        LightPainter.Vignette(canvas, SceneCanvas.Width, SceneCanvas.Height, 0.55f);
     }
 
     /// <summary>9: the serpent of the tide rising from a black sea behind the moon bride.</summary>
