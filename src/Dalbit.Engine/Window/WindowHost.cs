@@ -24,6 +24,7 @@ public sealed class WindowHost : IDisposable
     private readonly SpriteTextures sprites;
     private readonly RaylibAudio audio;
     private readonly InputPoller input = new();
+    private readonly WindowMemory memory;
     private readonly WindowRenderer renderer;
     private readonly WindowScreenCapture capture;
     private readonly ScreenReportWriter? inspector;
@@ -48,6 +49,7 @@ public sealed class WindowHost : IDisposable
         audio = new RaylibAudio(Say, Complain);
         renderer = new WindowRenderer(fonts, sprites);
         capture = new WindowScreenCapture(renderer, Complain);
+        memory = new WindowMemory(Path.Combine(options.DataDirectory, WindowPlacement.FileName), Say, Complain);
         if (options.InspectFile is { } file)
         {
             inspector = new ScreenReportWriter(file, Complain);
@@ -124,14 +126,22 @@ public sealed class WindowHost : IDisposable
         {
             Complain($"Cannot create the data folder {options.DataDirectory}: {ex.Message}");
         }
-        FitWindow();
+        bool fullScreen = memory.Restore() || options.FullScreen;
+        if (!memory.Restored)
+        {
+            FitWindow();
+        }
         // One empty frame lets the new size arrive before the window is first seen.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.EndDrawing();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.FullScreen)
+        if (fullScreen)
         {
+            if (!memory.Restored)
+            {
+                memory.NoteWindowed();
+            }
             Raylib.ToggleBorderlessWindowed();
         }
         try
@@ -180,6 +190,7 @@ public sealed class WindowHost : IDisposable
             first = false;
             WaitForNextFrame(start);
         }
+        memory.Save();
         game.Quit();
         return 0;
     }
@@ -264,7 +275,8 @@ public sealed class WindowHost : IDisposable
             return;
         }
         aspect = (float)width / height;
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        // A window the player sized and placed keeps that; only a new one is fitted.
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !memory.Restored)
         {
             FitWindow();
         }
@@ -297,8 +309,12 @@ public sealed class WindowHost : IDisposable
     private void ToggleFullScreen()
     {
         bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!leaving)
+        {
+            memory.NoteWindowed();
+        }
         Raylib.ToggleBorderlessWindowed();
-        if (leaving)
+        if (leaving && !memory.PutBack())
         {
             FitWindow();
         }
