@@ -2,32 +2,41 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Dalbit.Bench;
 
-/// <summary>One start of the app: times to its "first frame" line and to its first inspector
-/// file, then the time it takes to exit on SIGTERM.</summary>
-internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs, double InspectorMs, double QuitMs, int ExitCode)
+/// <summary>One start of the app: times to its "first frame" line, to its first inspector
+/// file, and to the first inspector file that shows the main menu with a control to press; then
+/// the time it takes to exit on SIGTERM.</summary>
+internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs, double InspectorMs, double InteractiveMs, double QuitMs, int ExitCode)
 {
+    /// <summary>Starts <paramref name="app"/>: a .dll through dotnet, anything else (a release
+    /// build's own executable) directly.</summary>
     public static StartupRun? Once(string app, string display)
     {
         var dir = Directory.CreateTempSubdirectory("dalbit-bench-").FullName;
         var inspect = Path.Combine(dir, "inspect.json");
-        var info = new ProcessStartInfo("dotnet")
+        bool managed = app.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? "dotnet" : app)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { app, "--data-dir", Path.Combine(dir, "data"), "--inspect", inspect })
+        if (managed)
+        {
+            info.ArgumentList.Add(app);
+        }
+        foreach (var a in new[] { "--data-dir", Path.Combine(dir, "data"), "--inspect", inspect })
         {
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = display;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
-        double firstFrame = -1, reported = -1, inspector = -1;
+        double firstFrame = -1, reported = -1, inspector = -1, interactive = -1;
         var seen = new TaskCompletionSource();
         var errors = new ConcurrentQueue<string>();
         process.OutputDataReceived += (_, e) =>
@@ -52,16 +61,22 @@ internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        while (inspector < 0 && clock.Elapsed < TimeSpan.FromSeconds(20) && !process.HasExited)
+        while (interactive < 0 && clock.Elapsed < TimeSpan.FromSeconds(20) && !process.HasExited)
         {
             if (File.Exists(inspect))
             {
-                inspector = clock.Elapsed.TotalMilliseconds;
-                break;
+                if (inspector < 0)
+                {
+                    inspector = clock.Elapsed.TotalMilliseconds;
+                }
+                if (ShowsMenuControl(inspect))
+                {
+                    interactive = clock.Elapsed.TotalMilliseconds;
+                }
             }
             Thread.Sleep(1);
         }
-        if (!seen.Task.Wait(process.HasExited ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(20)) || inspector < 0)
+        if (!seen.Task.Wait(process.HasExited ? TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(20)) || interactive < 0)
         {
             var why = process.HasExited ? $"it exited with code {process.ExitCode}" : "it is still running";
             Console.Error.WriteLine($"The app did not draw a frame within 20 s: {why}. {string.Join(" ", errors)}");
@@ -85,7 +100,26 @@ internal sealed partial record StartupRun(double FirstFrameMs, double ReportedMs
         catch (IOException)
         {
         }
-        return new StartupRun(firstFrame, reported, inspector, quit, process.ExitCode);
+        return new StartupRun(firstFrame, reported, inspector, interactive, quit, process.ExitCode);
+    }
+
+    /// <summary>The screen report shows the main menu and at least one control a click would
+    /// press (the agreement on a first start, the menu's buttons after it).</summary>
+    private static bool ShowsMenuControl(string inspect)
+    {
+        try
+        {
+            using var report = JsonDocument.Parse(File.ReadAllBytes(inspect));
+            var root = report.RootElement;
+            return root.TryGetProperty("scene", out var scene) && scene.GetString() == "01Main"
+                && root.TryGetProperty("objects", out var objects)
+                && objects.EnumerateArray().Any(o => o.TryGetProperty("handlers", out var h) && h.ValueKind == JsonValueKind.Array && h.GetArrayLength() > 0);
+        }
+        catch (Exception ex) when (ex is IOException or JsonException or UnauthorizedAccessException)
+        {
+            // Read while it was being replaced: the next look will do.
+            return false;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]
