@@ -28,6 +28,7 @@ public sealed class FocusNavigator
             return false;
         }
         Focused = button;
+        ScrollView.Around(button.Object)?.RevealHolder(button.Object);
         return true;
     }
 
@@ -50,6 +51,12 @@ public sealed class FocusNavigator
         {
             return false;
         }
+        // A row of a list is within reach while the list is, in view or scrolled out of it:
+        // focusing the row scrolls it in.
+        if (ScrollView.Around(button.Object) is { } list)
+        {
+            return IsReachable(list);
+        }
         var c = r.Center;
         var canvas = game.CanvasSize;
         if (c.X < 0 || c.Y < 0 || c.X >= canvas.X || c.Y >= canvas.Y)
@@ -61,7 +68,8 @@ public sealed class FocusNavigator
 
     /// <summary>The focusable buttons as a page is read: rows from top to bottom, each row from
     /// left to right. Buttons whose centres lie within half the smaller height of the row's first
-    /// button share its row, so a row of buttons of different heights still reads left to right.</summary>
+    /// button share its row, so a row of buttons of different heights still reads left to right.
+    /// The rows of a list take its place on the page, in their own order, wherever it is scrolled.</summary>
     public IReadOnlyList<Button> ReadingOrder()
     {
         var items = new List<(Button Button, Rect Rect, int TreeIndex)>();
@@ -69,7 +77,8 @@ public sealed class FocusNavigator
         {
             if (o.GetComponent<Button>() is { } b && IsFocusable(b))
             {
-                items.Add((b, o.WorldRect, items.Count));
+                var place = ScrollView.Around(o) is { } list ? list.Object.WorldRect : o.WorldRect;
+                items.Add((b, place, items.Count));
             }
         }
         items.Sort((a, b) => CompareBy(a.Rect.Center.Y, a.Rect.Center.X, a.TreeIndex, b.Rect.Center.Y, b.Rect.Center.X, b.TreeIndex));
@@ -152,7 +161,27 @@ public sealed class FocusNavigator
             ? (step > 0 ? 0 : order.Count - 1)
             : ((at + step) % order.Count + order.Count) % order.Count;
         Focused = order[next];
+        ScrollView.Around(Focused.Object)?.RevealHolder(Focused.Object);
         return true;
+    }
+
+    /// <summary>What a pointer at the middle of the list would press lies in the list: no popup
+    /// covers it.</summary>
+    private bool IsReachable(ScrollView list)
+    {
+        var view = list.Object.WorldRect;
+        if (view.IsEmpty || game.HitTest(view.Center) is not { } hit)
+        {
+            return false;
+        }
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            if (o == list.Object)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int IndexOf(IReadOnlyList<Button> order, Button b)

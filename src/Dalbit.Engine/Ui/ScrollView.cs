@@ -130,6 +130,32 @@ public sealed class ScrollView : Component
     public bool InView(ScreenObject row) =>
         row.Parent == content && row.ActiveSelf && row.Rect.Bottom > offset && row.Rect.Y < offset + ViewportHeight;
 
+    /// <summary>The list whose rows hold the object, or null when it is in none.</summary>
+    public static ScrollView? Around(ScreenObject o)
+    {
+        for (var row = o; row.Parent is { } parent; row = parent)
+        {
+            if (parent.Parent?.GetComponent<ScrollView>() is { } view && view.content == parent)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Scrolls the least that brings the row holding the object into view.</summary>
+    public void RevealHolder(ScreenObject o)
+    {
+        for (var row = o; row.Parent is { } parent; row = parent)
+        {
+            if (parent == content)
+            {
+                Reveal(row);
+                return;
+            }
+        }
+    }
+
     /// <summary>The wheel turned over the list: positive notches scroll up, as hosts report them.</summary>
     internal void Wheel(float notches) => ScrollBy(-notches * WheelStep);
 

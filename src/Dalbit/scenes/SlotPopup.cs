@@ -7,10 +7,12 @@ namespace Dalbit.Scenes;
 /// <summary>The save popup and the load popup with their slot lists, and their confirmations.</summary>
 public static class SlotPopup
 {
-    /// <summary>Sized for the two slots a player has; the list grows downwards from the hint.</summary>
+    /// <summary>Sized for the two slots a new player has; the list scrolls when there are more.</summary>
     private static readonly Rect CardRect = new(0, 0, 580, 176);
 
     private static readonly Color CardInk = Color.Hex(0x2b2a33);
+
+    private const float SlotGap = 16;
 
     /// <summary>A slot list popup; its manager grows and fills the list each time it is shown.
     /// The load list has the quick save's row above the slots.</summary>
@@ -32,10 +34,13 @@ public static class SlotPopup
             row.Show();
             box.Child("QuickRule", new Rect(60, 150 + CardRect.H + 14, 520, 2)).Add(new Image { Color = Theme.Silver.WithAlpha(0.25f) });
         }
-        var list = box.Child("SlotList", new Rect(30, 150 + quickH, 580, 2 * CardRect.H + 16));
+        // Two slots show at once; a player with more scrolls the list.
+        var list = ScrollView.Create(box, "SlotList", new Rect(30, 150 + quickH, 580, 2 * CardRect.H + SlotGap));
+        list.Spacing = SlotGap;
+        list.BarColor = Theme.Silver.WithAlpha(0.5f);
         var template = Card(box, saving, "SlotTemplate");
         DialogParts.SoftButton(box, "Close", new Rect(220, 572 + quickH, 200, 72), "닫기").OnClick(back.Back);
-        return o.Add(new SaveLoadManager { slot = template, target = list, quick = quick });
+        return o.Add(new SaveLoadManager { slot = template, target = list.Content, quick = quick });
     }
 
     /// <summary>A confirmation with its message in "Popup Box/Messge" and an accept and a close control.</summary>

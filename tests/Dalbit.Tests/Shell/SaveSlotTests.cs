@@ -221,6 +221,62 @@ public class SaveSlotTests
         Assert.Equal(["Load"], Stack(game));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_list_longer_than_its_box_scrolls_by_wheel_drag_and_the_keys(bool saving)
+    {
+        using var game = StartMenu();
+        game.Data.user.slot = RecordChecks.MaxSlots;
+        WriteStory(game.DataDirectory, "19_slot.wux", "마지막   -   등대");
+        var list = Open(game, saving);
+        var view = ScrollView.Around(list.slots[0].Object)!;
+        Assert.Equal(20, list.slots.Count);
+        Assert.Equal([0, 1], InView(view, list));
+        Assert.Equal("마지막   -   등대", list.slots[19].story.Value);
+
+        // The wheel over the list, to the end and no further.
+        for (int i = 0; i < 40; i++)
+        {
+            game.Host.Wheel("SlotList", -1);
+        }
+        Assert.True(view.AtBottom);
+        Assert.Equal([18, 19], InView(view, list));
+        Assert.True(game.Click("SaveSlot_19")); // a row scrolled in is hit where it is drawn
+        Assert.Equal(saving ? "SaveChk" : "LoadChk", Stack(game)[0]);
+        game.Back();
+
+        // A drag moves the list with the pointer; a press that moves so far taps nothing.
+        var r = view.Object.WorldRect;
+        game.Game.Input.PointerDown(new(r.Center.X, r.Y + 20));
+        game.Frame();
+        game.Game.Input.PointerMove(new(r.Center.X, r.Bottom - 20));
+        game.Frame();
+        game.Game.Input.PointerUp(new(r.Center.X, r.Bottom - 20));
+        game.Frame();
+        Assert.Equal(view.MaxOffset - (r.H - 40), view.Offset, 1f);
+        Assert.Equal([saving ? "Save" : "Load"], Stack(game));
+
+        // The arrow keys walk the slots in order; the focused one is always in view.
+        view.ScrollToTop();
+        game.Frame();
+        for (int i = 0; i < 20; i++)
+        {
+            game.Press(Engine.Key.Down);
+            Assert.Same(list.slots[i].Object.GetComponent<Button>(), game.Game.Focus.Focused);
+            Assert.True(view.InView(list.slots[i].Object), $"slot {i} out of view at {view.Offset}");
+        }
+        for (int i = 18; i >= 0; i--)
+        {
+            game.Press(Engine.Key.Up);
+            Assert.Same(list.slots[i].Object.GetComponent<Button>(), game.Game.Focus.Focused);
+            Assert.True(view.InView(list.slots[i].Object));
+        }
+    }
+
+    private static int[] InView(ScrollView view, SaveLoadManager list) =>
+        [.. list.slots.Where(s => view.InView(s.Object) && view.Object.WorldRect.Contains(s.Object.WorldRect.Center)).Select(s => s.slotNum)];
+
     private static byte[] TruncatedStory()
     {
         var dir = Directory.CreateTempSubdirectory("dalbit-slot-").FullName;
