@@ -144,6 +144,35 @@ public class ScrollViewTests
         Assert.Equal(["Row10", "Row11", "Row12", "Row13"], focusable.Where(n => n != "Beneath"));
     }
 
+    [Fact]
+    public void A_list_that_scrolls_to_the_focus_lets_the_keys_walk_every_row_and_keeps_the_focused_one_in_view()
+    {
+        using var stage = List();
+        var view = View(stage);
+        view.KeysScrollToFocus = true;
+        stage.Host.Frame();
+        var rows = stage.Game.Focus.ReadingOrder().Select(b => b.Object.Name).Where(n => n != "Beneath").ToList();
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"Row{i}"), rows);
+
+        foreach (var (key, order) in new[] { (Key.Down, Enumerable.Range(0, 20)), (Key.Up, Enumerable.Range(0, 19).Reverse()) })
+        {
+            foreach (var i in order)
+            {
+                do
+                {
+                    stage.Host.Press(key);
+                }
+                while (stage.Game.Focus.Focused?.Object.Name == "Beneath");
+                var row = stage.Object($"Row{i}");
+                Assert.Same(row, stage.Game.Focus.Focused?.Object);
+                Assert.True(row.Rect.Y >= view.Offset && row.Rect.Bottom <= view.Offset + Height, $"Row{i} at {row.Rect.Y}, offset {view.Offset}");
+            }
+        }
+        // Enter presses the focused row, now in view.
+        stage.Host.Press(Key.Enter);
+        Assert.Equal(["Row0"], stage.Journal);
+    }
+
     [Theory]
     [InlineData(-300, 300, false)] // dragged up: the content follows the pointer
     [InlineData(-5, 0, true)] // a little wobble is still a tap on the row

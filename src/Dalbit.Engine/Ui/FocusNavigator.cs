@@ -28,7 +28,7 @@ public sealed class FocusNavigator
             return false;
         }
         Focused = button;
-        ScrollView.Around(button.Object)?.RevealHolder(button.Object);
+        ScrollView.ScrollingToFocus(button.Object)?.RevealHolder(button.Object);
         return true;
     }
 
@@ -51,9 +51,9 @@ public sealed class FocusNavigator
         {
             return false;
         }
-        // A row of a list is within reach while the list is, in view or scrolled out of it:
-        // focusing the row scrolls it in.
-        if (ScrollView.Around(button.Object) is { } list)
+        // A row of a list that scrolls to the focus is within reach while the list is, in view
+        // or scrolled out of it: focusing the row scrolls it in.
+        if (ScrollView.ScrollingToFocus(button.Object) is { } list)
         {
             return IsReachable(list);
         }
@@ -69,7 +69,8 @@ public sealed class FocusNavigator
     /// <summary>The focusable buttons as a page is read: rows from top to bottom, each row from
     /// left to right. Buttons whose centres lie within half the smaller height of the row's first
     /// button share its row, so a row of buttons of different heights still reads left to right.
-    /// The rows of a list take its place on the page, in their own order, wherever it is scrolled.</summary>
+    /// The rows of a list that scrolls to the focus take its place on the page, in their own
+    /// order, wherever it is scrolled.</summary>
     public IReadOnlyList<Button> ReadingOrder()
     {
         var items = new List<(Button Button, Rect Rect, int TreeIndex)>();
@@ -77,7 +78,7 @@ public sealed class FocusNavigator
         {
             if (o.GetComponent<Button>() is { } b && IsFocusable(b))
             {
-                var place = ScrollView.Around(o) is { } list ? list.Object.WorldRect : o.WorldRect;
+                var place = ScrollView.ScrollingToFocus(o) is { } list ? list.Object.WorldRect : o.WorldRect;
                 items.Add((b, place, items.Count));
             }
         }
@@ -161,7 +162,7 @@ public sealed class FocusNavigator
             ? (step > 0 ? 0 : order.Count - 1)
             : ((at + step) % order.Count + order.Count) % order.Count;
         Focused = order[next];
-        ScrollView.Around(Focused.Object)?.RevealHolder(Focused.Object);
+        ScrollView.ScrollingToFocus(Focused.Object)?.RevealHolder(Focused.Object);
         return true;
     }
 

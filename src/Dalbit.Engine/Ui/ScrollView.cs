@@ -30,6 +30,11 @@ public sealed class ScrollView : Component
     /// <summary>Canvas units one notch of the wheel scrolls.</summary>
     public float WheelStep { get; set; } = 96f;
 
+    /// <summary>Rows scrolled out of view still take the keyboard focus, and the focus moving to
+    /// one scrolls it into view, so the keys walk the whole list. Off, only rows whose middle is
+    /// in view can be focused, as with the pointer.</summary>
+    public bool KeysScrollToFocus { get; set; }
+
     /// <summary>The thumb at the right edge that shows where the viewport is; clear to hide it.</summary>
     public Color BarColor { get; set; } = new(1, 1, 1, 0.35f);
 
@@ -142,6 +147,9 @@ public sealed class ScrollView : Component
         }
         return null;
     }
+
+    /// <summary>The list that scrolls to the keyboard focus and holds the object, or null.</summary>
+    internal static ScrollView? ScrollingToFocus(ScreenObject o) => Around(o) is { KeysScrollToFocus: true } view ? view : null;
 
     /// <summary>Scrolls the least that brings the row holding the object into view.</summary>
     public void RevealHolder(ScreenObject o)

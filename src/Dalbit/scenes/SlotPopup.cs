@@ -37,6 +37,7 @@ public static class SlotPopup
         // Two slots show at once; a player with more scrolls the list.
         var list = ScrollView.Create(box, "SlotList", new Rect(30, 150 + quickH, 580, 2 * CardRect.H + SlotGap));
         list.Spacing = SlotGap;
+        list.KeysScrollToFocus = true;
         list.BarColor = Theme.Silver.WithAlpha(0.5f);
         var template = Card(box, saving, "SlotTemplate");
         DialogParts.SoftButton(box, "Close", new Rect(220, 572 + quickH, 200, 72), "닫기").OnClick(back.Back);
