@@ -34,8 +34,9 @@ public static class SlotPopup
             row.Show();
             box.Child("QuickRule", new Rect(60, 150 + CardRect.H + 14, 520, 2)).Add(new Image { Color = Theme.Silver.WithAlpha(0.25f) });
         }
-        // Two slots show at once; a player with more scrolls the list.
-        var list = ScrollView.Create(box, "SlotList", new Rect(30, 150 + quickH, 580, 2 * CardRect.H + SlotGap));
+        // Two slots show at once; a player with more scrolls the list. Its thumb runs in the
+        // margin right of the slots, not over them.
+        var list = ScrollView.Create(box, "SlotList", new Rect(30, 150 + quickH, CardRect.W + 14, 2 * CardRect.H + SlotGap));
         list.Spacing = SlotGap;
         list.KeysScrollToFocus = true;
         list.BarColor = Theme.Silver.WithAlpha(0.5f);
