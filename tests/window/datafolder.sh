@@ -214,10 +214,10 @@ many_slots() {
     drv_settle
     check "a drag scrolls the list back up" eval '! drv_shown Slot.LoadChek "SaveSlot_19$"'
     check "... and opens no slot" hidden SaveLoadManager.LoadSlot
-    # The arrow keys walk the slots, the first press to slot 0; the focused one is scrolled into
+    # The arrow keys walk the quick save row, then the slots; the focused one is scrolled into
     # view. The keys go to the window under the pointer.
     drv_point "$((x + w / 2))" "$((y + h / 2))"
-    for ((k = 0; k < 20; k++)); do xdotool key Down; sleep 0.05; done
+    for ((k = 0; k < 21; k++)); do xdotool key Down; sleep 0.05; done
     drv_settle
     check "the arrow keys bring slot 19 into view" drv_wait 3 drv_shown Slot.LoadChek 'SaveSlot_19$'
     local started=$SECONDS

@@ -257,9 +257,15 @@ public class SaveSlotTests
         Assert.Equal(view.MaxOffset - (r.H - 40), view.Offset, 1f);
         Assert.Equal([saving ? "Save" : "Load"], Stack(game));
 
-        // The arrow keys walk the slots in order; the focused one is always in view.
+        // The arrow keys walk the slots in order; the focused one is always in view. The load
+        // list's quick save row comes first.
         view.ScrollToTop();
         game.Frame();
+        if (!saving)
+        {
+            game.Press(Engine.Key.Down);
+            Assert.Equal("QuickSlot", game.Game.Focus.Focused?.Object.Name);
+        }
         for (int i = 0; i < 20; i++)
         {
             game.Press(Engine.Key.Down);
