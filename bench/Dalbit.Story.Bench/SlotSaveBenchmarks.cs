@@ -8,8 +8,9 @@ namespace Dalbit.Story.Bench;
 
 /// <summary>
 /// Accepting a slot save on the story screen, headless, as the tap on "저장" runs it on the main
-/// thread: the slot's texts, the record written and flushed, the kept picture of the story screen
-/// encoded as PNG and written and flushed beside it, and the slot's new picture checked. The kept
+/// thread: the slot's texts, the record written and flushed to the disk, the kept picture of the
+/// story screen encoded as PNG and written whole beside it (not waited for), and the slot's new
+/// picture checked. The kept
 /// picture is a painted-looking 240×467 screen (smooth colour with fine grain), which compresses
 /// worse than the story's flat panels do, so the figure errs on the slow side.
 /// </summary>
@@ -22,7 +23,7 @@ public class SlotSaveBenchmarks
     private SaveLoadManager list = null!;
     private string dataDirectory = "";
 
-    /// <summary>On the disk, where both files are flushed before they are renamed into place
+    /// <summary>On the disk, where the record is flushed before and after it is renamed into place
     /// (the target), or in memory (/dev/shm, where there is one), which leaves the encoding.</summary>
     [Params("disk", "memory")]
     public string Store { get; set; } = "disk";

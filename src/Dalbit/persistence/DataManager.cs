@@ -57,9 +57,11 @@ public sealed class DataManager : Component
     /// <summary>Whether a data file exists in the data directory.</summary>
     public bool Exists(string filePath) => Store.Exists(filePath);
 
-    /// <summary>Writes a file of the app's own beside the records, durably and whole.</summary>
+    /// <summary>Writes a file of the app's own beside the records, whole; a durable one also waits
+    /// for the disk.</summary>
     /// <exception cref="IOException">The file could not be written; it stays as it was.</exception>
-    public void SaveFile(string filePath, byte[] bytes) => Store.SaveFile(filePath, bytes);
+    public void SaveFile(string filePath, byte[] bytes, bool durable = true) =>
+        Store.SaveFile(filePath, bytes, durable ? SaveMode.Durable : SaveMode.Running);
 
     public byte[] LoadFile(string filePath, int maxBytes) => Store.LoadFile(filePath, maxBytes);
 

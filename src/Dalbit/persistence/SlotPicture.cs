@@ -49,7 +49,9 @@ public static class SlotPicture
                 return null;
             }
             var png = picture.ToPng();
-            data.SaveFile(file, png);
+            // Whole, but without waiting for the disk: the tap that saves must not stall. A picture
+            // a power cut spoils is found out when it is read, and the slot shows none.
+            data.SaveFile(file, png, durable: false);
             return Sprite.FromPng(file, png, out _);
         }
         catch (IOException ex)

@@ -222,15 +222,15 @@ public static class StoryScene
         var card = new EndingCard();
         o.Add(new Button { Focusable = false }).OnClick(card.Close);
 
-        var frame = o.Child("Frame", new Rect(170, 150, 380, 739));
+        var frame = o.Child("Frame", new Rect(170, 120, 380, 739));
         frame.Add(new Image { Color = Theme.Night, CornerRadius = 10, Outline = Theme.Amber.WithAlpha(0.75f) });
         card.picture = Widgets.Picture(frame, "Picture", new Rect(6, 6, 368, 727));
         card.picture.PreserveAspect = true;
 
-        card.heading = Widgets.Label(o, "Heading", new Rect(60, 924, 600, 44), "", Theme.Body, color: Theme.Amber);
+        card.heading = Widgets.Label(o, "Heading", new Rect(60, 884, 600, 44), "", Theme.Body, color: Theme.Amber);
         card.heading.Bold = true;
-        o.Child("Rule", new Rect(320, 978, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
-        card.title = Widgets.Label(o, "Title", new Rect(40, 996, 640, 64), "", Theme.Title, color: Theme.Cream);
+        o.Child("Rule", new Rect(320, 938, 80, 3)).Add(new Image { Color = Theme.Amber.WithAlpha(0.6f), CornerRadius = 1.5f });
+        card.title = Widgets.Label(o, "Title", new Rect(40, 954, 640, 64), "", Theme.Title, color: Theme.Cream);
         card.title.Bold = true;
         card.title.Shadow = new Color(0, 0, 0, 0.6f);
         Widgets.Label(o, "Hint", new Rect(60, 1250, 600, 40), "화면을 누르면 메인 화면으로 돌아가요", Theme.Small,
