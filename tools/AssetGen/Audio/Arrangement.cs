@@ -26,14 +26,18 @@ public sealed class Arrangement
 
     public double BarTime(int bar) => Time(bar * BeatsPerBar);
 
-    /// <summary>Plays a written line with a voice, starting at <paramref name="fromBeat"/>.</summary>
-    public void Line(string score, Action<double, double, int> voice, double fromBeat = 0)
+    /// <summary>The first beat of a bar.</summary>
+    public double Beat(int bar) => bar * BeatsPerBar;
+
+    /// <summary>Plays a written line with a voice, starting at bar <paramref name="fromBar"/>, moved by
+    /// <paramref name="transpose"/> semitones.</summary>
+    public void Line(string score, Action<double, double, int> voice, int fromBar = 0, int transpose = 0)
     {
         foreach (var note in Score.Line(score))
         {
             if (note.Midi is { } midi)
             {
-                voice(Time(fromBeat + note.Beat), note.Length * BeatSeconds, midi);
+                voice(Time(Beat(fromBar) + note.Beat), note.Length * BeatSeconds, midi + transpose);
             }
         }
     }
@@ -42,23 +46,50 @@ public sealed class Arrangement
     public int[] ChordAt(IReadOnlyList<int[]> chords, int bar) => chords[bar % chords.Count];
 
     /// <summary>Mixes in a reverb of the dry track and levels the result for the game's music.</summary>
-    public float[] Finish(float wet = 0.3f, float room = 0.8f)
+    public SampleTrack Finish(float wet = 0.3f, float room = 0.8f)
     {
         var reverb = Reverb.Apply(Track, room);
         Track.Mix(reverb, wet);
-        Loudness.Normalise(Track.Samples, -16f, -1f);
-        return StartBeforeDownbeat(Track.Samples);
+        Air(Track, 2f);
+        Loudness.Normalise(Track, -16f, -1f);
+        return StartBeforeDownbeat(Track);
+    }
+
+    /// <summary>A gentle high shelf over the whole mix, as on a bright recording: the partials above
+    /// a few kilohertz lifted by <paramref name="decibels"/>. Running it round the loop twice keeps the
+    /// join seamless.</summary>
+    private static void Air(SampleTrack track, float decibels)
+    {
+        double lift = Math.Pow(10, decibels / 20.0) - 1;
+        var left = new HighPass(4000);
+        var right = new HighPass(4000);
+        var dryLeft = (float[])track.Left.Clone();
+        var dryRight = (float[])track.Right.Clone();
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < track.Length; i++)
+            {
+                double l = left.Next(dryLeft[i]), r = right.Next(dryRight[i]);
+                if (round == 1)
+                {
+                    track.Left[i] = (float)(dryLeft[i] + l * lift);
+                    track.Right[i] = (float)(dryRight[i] + r * lift);
+                }
+            }
+        }
     }
 
     /// <summary>The file starts an eighth of a beat before bar one, in the quiet end of the last bar,
     /// rather than on the first attack. Turning a seamless loop round keeps it seamless.</summary>
-    private float[] StartBeforeDownbeat(float[] loop)
+    private SampleTrack StartBeforeDownbeat(SampleTrack loop)
     {
         int lead = (int)Math.Round(BeatSeconds / 8 * WavFile.SampleRate);
-        var turned = new float[loop.Length];
+        var turned = new SampleTrack(loop.Length, loop: true);
         for (int i = 0; i < loop.Length; i++)
         {
-            turned[i] = loop[(i - lead + loop.Length) % loop.Length];
+            int from = (i - lead + loop.Length) % loop.Length;
+            turned.Left[i] = loop.Left[from];
+            turned.Right[i] = loop.Right[from];
         }
         return turned;
     }

@@ -1,6 +1,7 @@
 namespace Dalbit.AssetGen.Audio;
 
-/// <summary>A round, soft bass: sine with a touch of second and third harmonic.</summary>
+/// <summary>A round, soft bass, like a fingered upright: sine with a few harmonics and a little
+/// string at the start of the note.</summary>
 public static class BassVoice
 {
     public static void Play(SampleTrack track, double time, double length, int midi, float velocity, double decay = 1.4)
@@ -11,9 +12,11 @@ public static class BassVoice
         for (int i = 0; i < count; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            double s = Math.Sin(2 * Math.PI * f * t) + 0.28 * Math.Sin(4 * Math.PI * f * t) + 0.08 * Math.Sin(6 * Math.PI * f * t);
-            double env = Envelope.AttackRelease(t, 0.012, length, 0.06) * Math.Exp(-t / decay);
-            track.Add(start + i, (float)(s * env * velocity * 0.5));
+            double w = 2 * Math.PI * f * t;
+            double finger = Math.Exp(-t / 0.06);
+            double s = Math.Sin(w) + 0.3 * Math.Sin(2 * w) + (0.1 + 0.2 * finger) * Math.Sin(3 * w) + 0.12 * finger * Math.Sin(5 * w);
+            double env = Envelope.AttackRelease(t, 0.008, length, 0.06) * Math.Exp(-t / decay);
+            track.Add(start + i, (float)(s * env * velocity * 0.36));
         }
     }
 }

@@ -1,32 +1,43 @@
 namespace Dalbit.AssetGen.Audio;
 
-/// <summary>A small brass bell: inharmonic partials ringing down at their own rates.</summary>
+/// <summary>A small cast bell: the partials of a bell (hum, prime, minor-third tierce, quint, nominal and
+/// the bright ones above), each split in two a few hertz apart, because a bell is never perfectly round,
+/// so every partial beats as it rings down at its own rate; the clapper's strike is a bright tick.</summary>
 public static class BellVoice
 {
-    private static readonly (double Ratio, double Amp, double Decay)[] Modes =
+    private static readonly (double Ratio, double Amp, double Decay, double Split)[] Partials =
     [
-        (1.0, 1.0, 1.1), (2.76, 0.55, 0.55), (5.40, 0.3, 0.25), (8.93, 0.14, 0.12), (1.5, 0.2, 0.7),
+        (0.5, 0.35, 2.6, 0.9), (1.0, 0.7, 1.7, 1.6), (1.19, 0.5, 1.2, 2.3), (1.5, 0.25, 0.9, 1.1),
+        (2.0, 0.9, 1.0, 3.1), (2.52, 0.35, 0.55, 2.7), (3.0, 0.4, 0.45, 4.2), (4.2, 0.3, 0.25, 3.6),
+        (5.43, 0.2, 0.14, 5.0), (6.8, 0.14, 0.08, 6.1), (8.3, 0.08, 0.05, 7.0),
     ];
 
+    /// <param name="frequency">The bell's prime, the note it is heard at.</param>
+    /// <param name="ring">Scales every decay: a bell held by a spring rings shorter than one hung free.</param>
     public static void Play(SampleTrack track, double time, double frequency, float velocity, double ring = 1.0)
     {
-        int count = (int)(ring * 3.5 * WavFile.SampleRate);
-        long start = SampleTrack.IndexOf(time);
+        var modes = new List<Mode>();
+        foreach (var (ratio, amp, decay, split) in Partials)
+        {
+            double f = frequency * ratio;
+            modes.Add(new Mode(f - split / 2, amp * 0.6, decay * ring, ratio));
+            modes.Add(new Mode(f + split / 2, amp * 0.4, decay * ring * 0.85, ratio * 2));
+        }
+        var signal = Modes.Ring(modes, (int)(2.6 * ring * 5 * WavFile.SampleRate));
+        Strike(signal, frequency);
+        Modes.Add(track, time, signal, velocity * 0.22, attack: 0.0005);
+    }
+
+    /// <summary>The clapper on the rim: a millisecond of bright metal noise.</summary>
+    private static void Strike(double[] signal, double frequency)
+    {
+        var rng = new Painting.Rng((ulong)frequency * 31 + 7);
+        var bright = new HighPass(3000);
+        int count = Math.Min(signal.Length, WavFile.SampleRate / 50);
         for (int i = 0; i < count; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            double s = 0;
-            foreach (var (ratio, amp, decay) in Modes)
-            {
-                double fm = frequency * ratio;
-                if (fm > WavFile.SampleRate * 0.45)
-                {
-                    continue;
-                }
-                s += amp * Math.Exp(-t / (decay * ring)) * Math.Sin(2 * Math.PI * fm * t + ratio);
-            }
-            double attack = t < 0.001 ? t / 0.001 : 1;
-            track.Add(start + i, (float)(s * attack * velocity * 0.35));
+            signal[i] += bright.Next(rng.Next() * 2 - 1) * 0.9 * Math.Exp(-t / 0.0025);
         }
     }
 }

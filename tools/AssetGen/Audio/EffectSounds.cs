@@ -5,22 +5,23 @@ namespace Dalbit.AssetGen.Audio;
 /// <summary>The short story sounds (ee1..ee8) and the UI click.</summary>
 public static class EffectSounds
 {
-    /// <summary>ee1: the bell over the café door, two little bells swinging against each other.</summary>
-    public static float[] DoorBell()
+    /// <summary>ee1: the shop bell over the door: the door knocks it and it swings on its spring, the
+    /// clapper striking again and again, softer each time, the bell ringing on between strikes.</summary>
+    public static SampleTrack DoorBell()
     {
-        var t = SampleTrack.ForSeconds(1.8, loop: false);
-        var rng = new Rng(0xBE11);
-        double[] strikes = [0, 0.11, 0.2, 0.34, 0.52, 0.74];
+        var t = SampleTrack.ForSeconds(2.6, loop: false);
+        double[] strikes = [0, 0.17, 0.31, 0.47, 0.66, 0.9];
+        double prime = Pitch.Frequency(Pitch.Midi("A6"));
         for (int i = 0; i < strikes.Length; i++)
         {
-            float fade = 1f - i * 0.14f;
-            BellVoice.Play(t, strikes[i], i % 2 == 0 ? 2093 : 2637 * (1 + rng.Range(-0.004f, 0.004f)), 0.8f * fade, ring: 0.45);
+            // The bell swings from side to side, and the clapper meets it on alternate sides.
+            BellVoice.Play(t.At(i % 2 == 0 ? -0.25 : 0.25), strikes[i], prime, 0.9f * (float)Math.Pow(0.72, i), ring: 0.6);
         }
         return Finish(t, wet: 0.2f);
     }
 
     /// <summary>ee2: a wave rolling in, breaking, and drawing back over the pebbles.</summary>
-    public static float[] Waves()
+    public static SampleTrack Waves()
     {
         var t = SampleTrack.ForSeconds(2.0, loop: false);
         var rng = new Rng(0x3A7E);
@@ -34,13 +35,13 @@ public static class EffectSounds
             double swell = Math.Exp(-Math.Pow((time - 0.7) / 0.35, 2));
             double recede = time > 0.7 ? Math.Exp(-(time - 0.7) / 0.5) : 0;
             double s = low * 6 * (0.3 + swell) + mid * 0.6 * swell + white * 0.12 * recede;
-            t.Samples[i] = (float)(s * Envelope.AttackRelease(time, 0.3, 1.6, 0.15));
+            t.Add(i, (float)(s * Envelope.AttackRelease(time, 0.3, 1.6, 0.15)));
         }
         return Finish(t, wet: 0.15f);
     }
 
     /// <summary>ee3: four unhurried steps on old floorboards, the last with a small creak.</summary>
-    public static float[] Footsteps()
+    public static SampleTrack Footsteps()
     {
         var t = SampleTrack.ForSeconds(1.9, loop: false);
         for (int i = 0; i < 4; i++)
@@ -56,7 +57,7 @@ public static class EffectSounds
     }
 
     /// <summary>ee4: a shock sting, a crack of thunder with a dark chord hit and a long rumble.</summary>
-    public static float[] Thunder()
+    public static SampleTrack Thunder()
     {
         var t = SampleTrack.ForSeconds(2.0, loop: false);
         DrumKit.Noise(t, 0, 0.08, 0.9f, 0.9, seed: 0x7404);
@@ -67,7 +68,7 @@ public static class EffectSounds
             double time = (double)i / WavFile.SampleRate;
             low += (rng.Next() * 2 - 1 - low) * 0.012;
             double grumble = 1 + 0.5 * Math.Sin(2 * Math.PI * 3.1 * time) * Math.Sin(2 * Math.PI * 0.7 * time);
-            t.Samples[i] += (float)(low * 9 * Envelope.Strike(time - 0.03, 0.05, 0.7) * grumble);
+            t.Add(i, (float)(low * 9 * Envelope.Strike(time - 0.03, 0.05, 0.7) * grumble));
         }
         foreach (string note in new[] { "C2", "Db3", "G3", "C3" })
         {
@@ -78,7 +79,7 @@ public static class EffectSounds
     }
 
     /// <summary>ee5: two slow heartbeats, lub-dub.</summary>
-    public static float[] Heartbeat()
+    public static SampleTrack Heartbeat()
     {
         var t = SampleTrack.ForSeconds(1.8, loop: false);
         foreach (double beat in new[] { 0.02, 0.9 })
@@ -90,7 +91,7 @@ public static class EffectSounds
     }
 
     /// <summary>ee6: a phone buzzing twice on a table.</summary>
-    public static float[] PhoneVibration()
+    public static SampleTrack PhoneVibration()
     {
         var t = SampleTrack.ForSeconds(1.1, loop: false);
         var rng = new Rng(0x6B2);
@@ -107,13 +108,13 @@ public static class EffectSounds
             double f = 168;
             double s = Math.Sin(2 * Math.PI * f * time) + 0.35 * Math.Sin(6 * Math.PI * f * time) + 0.2 * Math.Sin(10 * Math.PI * f * time);
             double rattle = (rng.Next() * 2 - 1) * 0.15 * (0.5 + 0.5 * Math.Sin(2 * Math.PI * f * time));
-            t.Samples[i] = (float)((s + rattle) * env * (0.8 + 0.2 * Math.Sin(2 * Math.PI * 11 * time)));
+            t.Add(i, (float)((s + rattle) * env * (0.8 + 0.2 * Math.Sin(2 * Math.PI * 11 * time))));
         }
         return Finish(t, wet: 0.05f);
     }
 
     /// <summary>ee7: a glass dropping and shattering, shards tinkling down.</summary>
-    public static float[] GlassBreaking()
+    public static SampleTrack GlassBreaking()
     {
         var t = SampleTrack.ForSeconds(1.4, loop: false);
         DrumKit.Noise(t, 0, 0.05, 1f, 1.0, seed: 0x61A5);
@@ -130,7 +131,7 @@ public static class EffectSounds
     }
 
     /// <summary>ee8: an old film camera's shutter, click and clack, then the lever winding on.</summary>
-    public static float[] CameraShutter()
+    public static SampleTrack CameraShutter()
     {
         var t = SampleTrack.ForSeconds(0.5, loop: false);
         DrumKit.Noise(t, 0.0, 0.006, 0.9f, 0.9, seed: 0xCA01);
@@ -145,13 +146,13 @@ public static class EffectSounds
     }
 
     /// <summary>The soft UI click: a tiny wooden tick.</summary>
-    public static float[] Click()
+    public static SampleTrack Click()
     {
         var t = SampleTrack.ForSeconds(0.08, loop: false);
         Ping(t, 0, 1250, 0.012f, 0.8f);
         Ping(t, 0, 2500, 0.006f, 0.25f);
         DrumKit.Noise(t, 0, 0.003, 0.2f, 0.9, seed: 0xC11C);
-        return Finish(t, wet: 0f, peakDb: -12f);
+        return Finish(t, wet: 0f, loudnessDb: -24f);
     }
 
     private static void Thump(SampleTrack t, double time, double frequency, double decay, float velocity)
@@ -193,8 +194,9 @@ public static class EffectSounds
         }
     }
 
-    /// <summary>A touch of room, a fade at the very end, and a level below the music's peaks.</summary>
-    private static float[] Finish(SampleTrack t, float wet, float peakDb = -5f)
+    /// <summary>A touch of room, a fade at the very end, and the music's loudness, measured the same
+    /// way, over the part that sounds; peaks are rounded off under the ceiling rather than clipped.</summary>
+    private static SampleTrack Finish(SampleTrack t, float wet, float loudnessDb = -16f)
     {
         if (wet > 0)
         {
@@ -203,15 +205,11 @@ public static class EffectSounds
         int fade = Math.Min(t.Length / 4, WavFile.SampleRate / 20);
         for (int i = 0; i < fade; i++)
         {
-            t.Samples[t.Length - 1 - i] *= (float)i / fade;
+            float gain = (float)i / fade;
+            t.Left[t.Length - 1 - i] *= gain;
+            t.Right[t.Length - 1 - i] *= gain;
         }
-        Loudness.ToPeak(t.Samples, peakDb);
-        float rms = Loudness.Rms(t.Samples);
-        float ceiling = Loudness.Linear(-16f);
-        if (rms > ceiling)
-        {
-            Loudness.ToPeak(t.Samples, peakDb + Loudness.Decibels(ceiling / rms));
-        }
-        return t.Samples;
+        Loudness.Normalise(t, loudnessDb, -1f, maxSquash: 1.6f);
+        return t;
     }
 }

@@ -1,21 +1,16 @@
 namespace Dalbit.AssetGen.Audio;
 
-/// <summary>A wooden mallet bar (marimba-like): fundamental, the bar's fourth-harmonic overtone, a knock.</summary>
+/// <summary>A wooden mallet bar (marimba-like): fundamental, the bar's tuned overtones, a knock.</summary>
 public static class MalletVoice
 {
     public static void Play(SampleTrack track, double time, double length, int midi, float velocity)
     {
         double f = Pitch.Frequency(midi);
-        int count = (int)(Math.Min(length + 0.4, 1.6) * WavFile.SampleRate);
-        long start = SampleTrack.IndexOf(time);
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / WavFile.SampleRate;
-            double s = Math.Sin(2 * Math.PI * f * t) * Math.Exp(-t / 0.45)
-                + 0.22 * Math.Sin(2 * Math.PI * f * 3.93 * t) * Math.Exp(-t / 0.08)
-                + 0.05 * Math.Sin(2 * Math.PI * f * 9.8 * t) * Math.Exp(-t / 0.02);
-            double attack = t < 0.003 ? t / 0.003 : 1;
-            track.Add(start + i, (float)(s * attack * velocity * 0.5));
-        }
+        Mode[] modes =
+        [
+            new(f, 1, 0.45), new(f * 3.93, 0.24, 0.08), new(f * 9.8, 0.08, 0.025), new(f * 15.1, 0.04, 0.012),
+        ];
+        var signal = Modes.Ring(modes, (int)(Math.Min(length + 0.5, 1.8) * WavFile.SampleRate));
+        Modes.Add(track, time, signal, velocity * 0.5, attack: 0.002, length: length + 0.2, release: 0.2);
     }
 }

@@ -3,33 +3,31 @@ namespace Dalbit.AssetGen.Audio;
 /// <summary>A music-box tine: a long-ringing fundamental with bright inharmonic partials and a tiny pluck.</summary>
 public static class MusicBoxVoice
 {
-    private static readonly (double Ratio, double Amp, double Decay)[] Modes =
-    [
-        (1.0, 1.0, 1.8), (2.0, 0.18, 0.7), (3.01, 0.06, 0.35), (5.43, 0.14, 0.12), (8.9, 0.05, 0.05),
-    ];
-
     /// <remarks>A tine rings as long as it rings: the written length of the note does not matter.</remarks>
     public static void Play(SampleTrack track, double time, int midi, float velocity)
     {
         double f = Pitch.Frequency(midi);
-        double ring = Math.Clamp(1.8 * Math.Pow(523.0 / f, 0.5), 0.6, 2.6);
-        int count = (int)(ring * 3.2 * WavFile.SampleRate);
-        long start = SampleTrack.IndexOf(time);
+        double ring = Math.Clamp(Math.Pow(523.0 / f, 0.5), 0.35, 1.45);
+        Mode[] modes =
+        [
+            new(f, 1.0, 1.8 * ring), new(f * 2.0, 0.25, 0.9 * ring, 1), new(f * 3.01, 0.2, 0.6 * ring, 2),
+            new(f * 5.43, 0.5, 0.5 * ring, 3), new(f * 8.9, 0.3, 0.25 * ring, 4), new(f * 12.6, 0.18, 0.14 * ring, 5),
+        ];
+        var signal = Modes.Ring(modes, (int)(1.8 * ring * 5.5 * WavFile.SampleRate));
+        Pin(signal, midi);
+        Modes.Add(track, time, signal, velocity * 0.45, attack: 0.001);
+    }
+
+    /// <summary>The pin of the drum lifting the tine and letting it go: a tiny bright tick.</summary>
+    private static void Pin(double[] signal, int midi)
+    {
+        var rng = new Painting.Rng((ulong)midi * 977 + 3);
+        var bright = new HighPass(5000);
+        int count = Math.Min(signal.Length, WavFile.SampleRate / 100);
         for (int i = 0; i < count; i++)
         {
             double t = (double)i / WavFile.SampleRate;
-            double s = 0;
-            foreach (var (ratio, amp, decay) in Modes)
-            {
-                double fm = f * ratio;
-                if (fm > WavFile.SampleRate * 0.45)
-                {
-                    continue;
-                }
-                s += amp * Math.Exp(-t / (decay * ring / 1.8)) * Math.Sin(2 * Math.PI * fm * t);
-            }
-            double attack = t < 0.002 ? t / 0.002 : 1;
-            track.Add(start + i, (float)(s * attack * velocity * 0.45));
+            signal[i] += bright.Next(rng.Next() * 2 - 1) * 0.6 * Math.Exp(-t / 0.0015);
         }
     }
 }

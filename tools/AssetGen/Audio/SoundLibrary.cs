@@ -3,9 +3,14 @@ using Dalbit.AssetGen.Output;
 namespace Dalbit.AssetGen.Audio;
 
 /// <summary>The music loops the story names with 배경음악@N (gg07 keeps its leading zero) and the
-/// effects it names with 효과음@N, plus the UI click.</summary>
+/// effects it names with 효과음@N, plus the UI click, all as Ogg Vorbis: the app streams the music
+/// from the compressed bytes.</summary>
 public static class SoundLibrary
 {
+    // oggenc's quality scale: 3 keeps the cymbals and the glockenspiel clean at about 110 kbit/s.
+    private const int MusicQuality = 3;
+    private const int EffectQuality = 4;
+
     public static IEnumerable<AssetJob> Jobs()
     {
         yield return Music("gg1", ThemeSongs.MainTheme);
@@ -27,9 +32,9 @@ public static class SoundLibrary
         yield return Effect("click", EffectSounds.Click);
     }
 
-    private static AssetJob Music(string name, Func<float[]> render) =>
-        new($"07.Audio/BGM/{name}.wav", () => WavFile.Encode(render()));
+    private static AssetJob Music(string name, Func<SampleTrack> render) =>
+        new($"07.Audio/BGM/{name}.ogg", () => OggFile.Encode(render(), name, MusicQuality));
 
-    private static AssetJob Effect(string name, Func<float[]> render) =>
-        new($"07.Audio/FX/{name}.wav", () => WavFile.Encode(render()));
+    private static AssetJob Effect(string name, Func<SampleTrack> render) =>
+        new($"07.Audio/FX/{name}.ogg", () => OggFile.Encode(render(), name, EffectQuality));
 }

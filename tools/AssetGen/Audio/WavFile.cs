@@ -2,14 +2,15 @@ using System.Buffers.Binary;
 
 namespace Dalbit.AssetGen.Audio;
 
-/// <summary>Writes 16-bit PCM mono WAV at the app's one sample rate.</summary>
+/// <summary>Writes 16-bit PCM stereo WAV at the app's one sample rate; the Ogg encoder reads it.</summary>
 public static class WavFile
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
-    public static byte[] Encode(float[] samples)
+    public static byte[] Encode(SampleTrack track)
     {
-        int dataBytes = samples.Length * 2;
+        const int channels = 2;
+        int dataBytes = track.Length * 2 * channels;
         var bytes = new byte[44 + dataBytes];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -18,18 +19,21 @@ public static class WavFile
         "fmt "u8.CopyTo(span[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * 2 * channels);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2 * channels);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < track.Length; i++)
         {
-            int value = (int)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * 32767f, MidpointRounding.AwayFromZero);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 4)..], Quantise(track.Left[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(46 + i * 4)..], Quantise(track.Right[i]));
         }
         return bytes;
     }
+
+    private static short Quantise(float sample) =>
+        (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f, MidpointRounding.AwayFromZero);
 }
