@@ -51,7 +51,7 @@ public sealed class Arrangement
         var reverb = Reverb.Apply(Track, room);
         Track.Mix(reverb, wet);
         Air(Track, 2f);
-        Loudness.Normalise(Track, -16f, -1f);
+        Loudness.Normalise(Track, -16f, -2f);
         return StartBeforeDownbeat(Track);
     }
 

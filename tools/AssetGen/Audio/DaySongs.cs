@@ -115,9 +115,14 @@ public static class DaySongs
         song.Line(FestivalMelody, (time, length, midi) => MalletVoice.Play(t.At(-0.2), time, length, midi - 12, 0.24f));
         song.Line(FestivalMiddleMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(0.25), time, midi, 0.42f), fromBar: middle);
         song.Line(FestivalMiddleMelody, (time, length, midi) => PluckVoice.Play(t.At(-0.2), time, length, midi - 12, 0.45f, brightness: 0.8, sustain: 0.994), fromBar: middle);
-        song.Line(FestivalMelody, (time, length, midi) => PluckVoice.Play(t.At(0.2), time, length, midi, 0.75f, brightness: 0.9, sustain: 0.994), fromBar: again, transpose: 2);
-        song.Line(FestivalMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(-0.3), time, midi + 12, 0.2f, ring: 0.6), fromBar: again, transpose: 2);
-        song.Line(FestivalMelody, (time, length, midi) => MalletVoice.Play(t.At(-0.2), time, length, midi - 12, 0.24f), fromBar: again, transpose: 2);
+        // A step up; the last bar, over D, is back in G to lead home.
+        song.Line(FestivalMelody, (time, length, midi) =>
+        {
+            int note = time >= song.BarTime(again + 15) ? midi : midi + 2;
+            PluckVoice.Play(t.At(0.2), time, length, note, 0.75f, brightness: 0.9, sustain: 0.994);
+            GlockenspielVoice.Play(t.At(-0.3), time, note + 12, 0.2f, ring: 0.6);
+            MalletVoice.Play(t.At(-0.2), time, length, note - 12, 0.24f);
+        }, fromBar: again);
         return song.Finish(wet: 0.22f, room: 0.7f);
     }
 

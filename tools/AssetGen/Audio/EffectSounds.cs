@@ -9,7 +9,7 @@ public static class EffectSounds
     /// clapper striking again and again, softer each time, the bell ringing on between strikes.</summary>
     public static SampleTrack DoorBell()
     {
-        var t = SampleTrack.ForSeconds(2.6, loop: false);
+        var t = SampleTrack.ForSeconds(3.4, loop: false);
         double[] strikes = [0, 0.17, 0.31, 0.47, 0.66, 0.9];
         double prime = Pitch.Frequency(Pitch.Midi("A6"));
         for (int i = 0; i < strikes.Length; i++)
@@ -202,6 +202,17 @@ public static class EffectSounds
         {
             t.Mix(Reverb.Apply(t, 0.7f), wet);
         }
+        // The very top is rounded off first: the encoder would drop it anyway, and a sharp crack
+        // that loses it can overshoot its own peak when decoded.
+        var left = new LowPass(13000);
+        var right = new LowPass(13000);
+        var left2 = new LowPass(13000);
+        var right2 = new LowPass(13000);
+        for (int i = 0; i < t.Length; i++)
+        {
+            t.Left[i] = (float)left2.Next(left.Next(t.Left[i]));
+            t.Right[i] = (float)right2.Next(right.Next(t.Right[i]));
+        }
         int fade = Math.Min(t.Length / 4, WavFile.SampleRate / 20);
         for (int i = 0; i < fade; i++)
         {
@@ -209,7 +220,7 @@ public static class EffectSounds
             t.Left[t.Length - 1 - i] *= gain;
             t.Right[t.Length - 1 - i] *= gain;
         }
-        Loudness.Normalise(t, loudnessDb, -1f, maxSquash: 1.6f);
+        Loudness.Normalise(t, loudnessDb, -5f, maxSquash: 2.5f);
         return t;
     }
 }

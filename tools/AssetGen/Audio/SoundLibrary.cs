@@ -9,7 +9,7 @@ public static class SoundLibrary
 {
     // oggenc's quality scale: 3 keeps the cymbals and the glockenspiel clean at about 110 kbit/s.
     private const int MusicQuality = 3;
-    private const int EffectQuality = 4;
+    private const int EffectQuality = 6;
 
     public static IEnumerable<AssetJob> Jobs()
     {

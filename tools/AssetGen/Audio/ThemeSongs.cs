@@ -86,8 +86,8 @@ public static class ThemeSongs
 
     private const string MusicBoxCodaMelody = "A5:2 F5:1 D5:1 | D5:2 F5:1 Bb5:1 | A5:3 C5:1 | D5:2 B4:2";
 
-    /// <summary>gg07: the theme on a music box, slower, as it sounds in a memory; the second time in F
-    /// with a celesta answering it, then a short falling phrase that leads home.</summary>
+    /// <summary>gg07: the theme on a music box, slower, as it sounds in a memory; the second time in F,
+    /// lower, with a celesta joining it, then a short falling phrase that leads home.</summary>
     public static SampleTrack MusicBoxTheme()
     {
         const int second = 12, coda = 24;
@@ -98,8 +98,14 @@ public static class ThemeSongs
         MusicBoxBars(song, Score.Chords(MusicBoxCodaChords), coda, 4, 0, answer: true);
         song.Line(ThemeMelody, (time, _, midi) => MusicBoxVoice.Play(t.At(0.1), time, midi + 12, 0.85f));
         song.Line(ThemeMelody, (time, _, midi) => MusicBoxVoice.Play(t.At(0.1), time, midi, 0.8f), fromBar: second, transpose: 5);
-        // The celesta answers each phrase a bar late, an octave up, softly.
-        song.Line(ThemeMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(-0.45), time, midi + 12, 0.22f, ring: 0.55), fromBar: second + 1, transpose: 5);
+        // In the second half of the tune a celesta joins it, an octave up, softly.
+        song.Line(ThemeMelody, (time, _, midi) =>
+        {
+            if (time >= song.BarTime(second + 6))
+            {
+                GlockenspielVoice.Play(t.At(-0.45), time, midi + 12, 0.22f, ring: 0.55);
+            }
+        }, fromBar: second, transpose: 5);
         song.Line(MusicBoxCodaMelody, (time, _, midi) => MusicBoxVoice.Play(t.At(0.1), time, midi + 12, 0.85f), fromBar: coda);
         song.Line(MusicBoxCodaMelody, (time, length, midi) => StringVoice.Play(t.At(-0.3), time, length, midi - 12, 0.3f, attack: 0.6, brightness: 4000), fromBar: coda);
         return song.Finish(wet: 0.45f, room: 0.84f);
