@@ -33,11 +33,11 @@ public static class DaySongs
         MorningBars(song, Score.Chords(MorningChords), again, 12, 5);
         MorningBars(song, middleChords.Take(7).ToList(), middleAgain, 7, 5);
         MorningBars(song, [middleChords[7]], middleAgain + 7, 1, 0);
-        song.Line(MorningMelody, (time, length, midi) => MalletVoice.Play(t.At(0.2), time, length, midi, 0.72f));
-        song.Line(MorningMiddleMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(0.3), time, midi, 0.4f));
-        song.Line(MorningMiddleMelody, (time, length, midi) => MalletVoice.Play(t.At(0.1), time, length, midi - 12, 0.4f), fromBar: middle);
-        song.Line(MorningMelody, (time, length, midi) => PluckVoice.Play(t.At(0.25), time, length, midi, 0.7f, brightness: 0.85, sustain: 0.995), fromBar: again, transpose: 5);
-        song.Line(MorningMelody, (time, length, midi) => MalletVoice.Play(t.At(-0.2), time, length, midi - 12, 0.3f), fromBar: again, transpose: 5);
+        song.Line(MorningMelody, (time, length, midi) => MalletVoice.Play(t.At(0.2), time, length, midi, 0.6f));
+        song.Line(MorningMiddleMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(0.3), time, midi, 0.36f), fromBar: middle);
+        song.Line(MorningMiddleMelody, (time, length, midi) => MalletVoice.Play(t.At(0.1), time, length, midi - 12, 0.3f), fromBar: middle);
+        song.Line(MorningMelody, (time, length, midi) => PluckVoice.Play(t.At(0.25), time, length, midi, 1f, brightness: 0.85, sustain: 0.995), fromBar: again, transpose: 5);
+        song.Line(MorningMelody, (time, length, midi) => MalletVoice.Play(t.At(-0.2), time, length, midi - 12, 0.4f), fromBar: again, transpose: 5);
         // The middle once more, a fourth up, on strings; its last bar falls back to the A of D major.
         song.Line(MorningMiddleMelody, (time, length, midi) =>
         {
@@ -113,8 +113,8 @@ public static class DaySongs
         FestivalBars(song, [chords[3]], again + 15, 1, 0, gong: true);
         song.Line(FestivalMelody, (time, length, midi) => PluckVoice.Play(t.At(0.2), time, length, midi, 0.75f, brightness: 0.9, sustain: 0.994));
         song.Line(FestivalMelody, (time, length, midi) => MalletVoice.Play(t.At(-0.2), time, length, midi - 12, 0.24f));
-        song.Line(FestivalMiddleMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(0.25), time, midi, 0.42f), fromBar: middle);
-        song.Line(FestivalMiddleMelody, (time, length, midi) => PluckVoice.Play(t.At(-0.2), time, length, midi - 12, 0.45f, brightness: 0.8, sustain: 0.994), fromBar: middle);
+        song.Line(FestivalMiddleMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(0.25), time, midi, 0.28f), fromBar: middle);
+        song.Line(FestivalMiddleMelody, (time, length, midi) => PluckVoice.Play(t.At(-0.2), time, length, midi - 12, 0.4f, brightness: 0.8, sustain: 0.994), fromBar: middle);
         // A step up; the last bar, over D, is back in G to lead home.
         song.Line(FestivalMelody, (time, length, midi) =>
         {

@@ -160,9 +160,9 @@ public static class NightSongs
         SorrowBars(song, Score.Chords(SorrowChords), 0, soft: false);
         SorrowBars(song, Score.Chords(SorrowMiddleChords), middle, soft: true);
         SorrowBars(song, Score.Chords(SorrowChords), again, soft: true);
-        song.Line(SorrowMelody, (time, length, midi) => PianoVoice.Play(t.At(-0.05), time, length, midi, 0.72f));
-        song.Line(SorrowMiddleMelody, (time, length, midi) => StringVoice.Play(t.At(0.3), time, length, midi, 0.6f, attack: 0.3, brightness: 9000), fromBar: middle);
-        song.Line(SorrowMelody, (time, length, midi) => StringVoice.Play(t.At(0.3), time, length, midi, 0.6f, attack: 0.3, brightness: 9000), fromBar: again);
+        song.Line(SorrowMelody, (time, length, midi) => PianoVoice.Play(t.At(-0.05), time, length, midi, 0.6f));
+        song.Line(SorrowMiddleMelody, (time, length, midi) => StringVoice.Play(t.At(0.3), time, length, midi, 0.8f, attack: 0.3, brightness: 9000), fromBar: middle);
+        song.Line(SorrowMelody, (time, length, midi) => StringVoice.Play(t.At(0.3), time, length, midi, 0.8f, attack: 0.3, brightness: 9000), fromBar: again);
         song.Line(SorrowMelody, (time, length, midi) => PianoVoice.Play(t.At(-0.3), time + song.BeatSeconds, length, midi + 12, 0.3f), fromBar: again);
         return song.Finish(wet: 0.4f, room: 0.84f);
     }
@@ -184,12 +184,12 @@ public static class NightSongs
             {
                 StringVoice.Play(t.At((note % 3 - 1) * 0.4), song.Time(start), song.BeatSeconds * 4, note + 24, 0.15f, attack: 0.6, brightness: 10000);
             }
-            GlockenspielVoice.Play(t.At(b % 2 == 0 ? 0.5 : -0.5), song.Time(start + 3.5), chord[3 - b % 2] + 36, 0.26f, ring: 0.5);
+            GlockenspielVoice.Play(t.At(b % 2 == 0 ? 0.5 : -0.5), song.Time(start + 3.5), chord[3 - b % 2] + 36, 0.3f, ring: 0.5);
             if (soft)
             {
                 // Later the brushes come in, as slow as breathing.
-                DrumKit.Brush(t.At(0.35), song.Time(start), song.BeatSeconds * 1.9, 0.42f);
-                DrumKit.Brush(t.At(0.35), song.Time(start + 2), song.BeatSeconds * 1.9, 0.36f);
+                DrumKit.Brush(t.At(0.35), song.Time(start), song.BeatSeconds * 1.9, 0.5f);
+                DrumKit.Brush(t.At(0.35), song.Time(start + 2), song.BeatSeconds * 1.9, 0.45f);
                 DrumKit.Ride(t.At(0.5), song.Time(start), 0.3f);
             }
         }

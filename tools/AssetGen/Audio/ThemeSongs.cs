@@ -176,7 +176,8 @@ public static class ThemeSongs
         });
         song.Line(WaltzMiddleMelody, (time, length, midi) => PianoVoice.Play(t.At(-0.1), time, length, midi, 0.72f), fromBar: middle);
         song.Line(WaltzMiddleMelody, (time, length, midi) => StringVoice.Play(t.At(0.35), time, length, midi - 12, 0.3f), fromBar: middle + 6);
-        song.Line(WaltzMelody, (time, length, midi) => StringVoice.Play(t.At(0.25), time, length, midi, 0.55f, attack: 0.2), fromBar: again);
+        song.Line(WaltzMelody, (time, length, midi) => StringVoice.Play(t.At(0.25), time, length, midi, 0.9f, attack: 0.2), fromBar: again);
+        song.Line(WaltzMelody, (time, length, midi) => PianoVoice.Play(t.At(-0.1), time, length, midi - 12, 0.4f), fromBar: again);
         song.Line(WaltzMelody, (time, _, midi) => GlockenspielVoice.Play(t.At(-0.4), time, midi + 12, 0.26f, ring: 0.6), fromBar: again);
         return song.Finish(wet: 0.34f);
     }
