@@ -30,6 +30,19 @@ public sealed class ContentLibrary
     /// <summary>Decodes a sprite's pixels; may run on a worker thread.</summary>
     public Action<Sprite>? SpriteDecoder { get; set; }
 
+    /// <summary>Gives back what the drawing backend holds for a sprite.</summary>
+    public Action<Sprite>? SpriteReleaser { get; set; }
+
+    /// <summary>Frees a picture made from a data file (<see cref="Sprite.FromPng"/>) once nothing
+    /// shows it. Packaged resources are shared and stay; this does nothing to them.</summary>
+    public void Release(Sprite sprite)
+    {
+        if (sprite.Loose)
+        {
+            SpriteReleaser?.Invoke(sprite);
+        }
+    }
+
     public string? LoadText(string path)
     {
         var text = (string?)cache.GetOrAdd("t:" + path, _ =>

@@ -25,8 +25,12 @@ public sealed class Sprite
             problem ??= "not a PNG file";
             return null;
         }
-        return new Sprite(name, w, h, bytes);
+        return new Sprite(name, w, h, bytes) { Loose = true };
     }
+
+    /// <summary>Made from a data file rather than loaded from the packaged resources: its maker
+    /// releases it when it is no longer shown.</summary>
+    public bool Loose { get; private init; }
 
     public string Path { get; }
 

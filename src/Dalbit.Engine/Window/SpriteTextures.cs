@@ -96,6 +96,33 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         return texture;
     }
 
+    /// <summary>Gives back what a sprite holds (its texture, or its decoded pixels); drawn again, it
+    /// would be decoded anew. For pictures the app made and no longer shows.</summary>
+    public void Release(Sprite sprite)
+    {
+        lock (sprite)
+        {
+            if (sprite.BackendData is not SpritePixels pixels)
+            {
+                return;
+            }
+            if (pixels.Texture is { } texture)
+            {
+                Raylib.UnloadTexture(texture);
+                uploaded.RemoveAll(t => t.Id == texture.Id);
+            }
+            lock (decoded)
+            {
+                if (pixels.Decoded is { } image)
+                {
+                    Raylib.UnloadImage(image);
+                }
+                decoded.Remove(pixels);
+            }
+            sprite.BackendData = null;
+        }
+    }
+
     /// <summary>The sprite is on its way (being decoded) and will draw once it is ready.</summary>
     public bool Pending(Sprite sprite) => false;
 

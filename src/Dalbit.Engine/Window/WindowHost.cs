@@ -69,6 +69,7 @@ public sealed class WindowHost : IDisposable
         }
         game.Log.AddSink(Logger.ConsoleSink);
         game.Content.SpriteDecoder = sprites.Decode;
+        game.Content.SpriteReleaser = sprites.Release;
         game.ScreenCapture = capture;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
         drawFrame = () => renderer.Draw(game, drawing);

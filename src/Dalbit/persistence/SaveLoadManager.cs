@@ -26,9 +26,6 @@ public sealed class SaveLoadManager : Component
     /// <summary>The quick save's row, above the slots of the load list; none in the save list.</summary>
     public Slot? quick;
 
-    /// <summary>Slot pictures already read, by file, reused while their file stays the same.</summary>
-    private readonly Dictionary<string, Sprite> pictures = new(StringComparer.Ordinal);
-
     /// <summary>Room between two slot widgets of the list.</summary>
     internal float gap = 16;
 
@@ -159,7 +156,7 @@ public sealed class SaveLoadManager : Component
         s.talk.Value = saved?.lastTalk ?? "";
         MarkEmpty(s, saved is null);
         ShowChapter(s, saved?.script);
-        ShowPicture(s, saved is null ? null : SlotPicture.Read(data, file, pictures));
+        ShowPicture(s, saved is null ? null : SlotPicture.Read(data, file, s.picture?.Sprite));
     }
 
     internal static void ShowChapter(Slot s, string? script)
@@ -172,12 +169,18 @@ public sealed class SaveLoadManager : Component
         }
     }
 
-    internal static void ShowPicture(Slot s, Sprite? sprite)
+    /// <summary>Puts a picture on a slot; the one it replaces is shown nowhere else and is freed.</summary>
+    internal void ShowPicture(Slot s, Sprite? sprite)
     {
-        if (s.picture is { } picture)
+        if (s.picture is not { } picture || picture.Sprite == sprite)
         {
-            picture.Sprite = sprite;
+            return;
         }
+        if (picture.Sprite is { } old)
+        {
+            Game.Content.Release(old);
+        }
+        picture.Sprite = sprite;
     }
 
     // The hint of an empty slot, when the slot widget has one.

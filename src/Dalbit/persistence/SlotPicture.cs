@@ -63,13 +63,12 @@ public static class SlotPicture
     }
 
     /// <summary>The picture of a slot, or null when it has none. A file that cannot be shown logs
-    /// an error line; a picture read before is reused while the file stays the same.</summary>
-    public static Sprite? Read(DataManager data, string recordFile, Dictionary<string, Sprite> seen)
+    /// an error line; the picture shown now is kept while the file holds the same bytes.</summary>
+    public static Sprite? Read(DataManager data, string recordFile, Sprite? shown)
     {
         var file = FileOf(recordFile);
         if (!data.Exists(file))
         {
-            seen.Remove(file);
             return null;
         }
         byte[] bytes;
@@ -82,18 +81,15 @@ public static class SlotPicture
             data.Game.Log.Error($"{file} cannot be read ({ex.Message}); the slot shows no picture");
             return null;
         }
-        if (seen.TryGetValue(file, out var known) && known.Bytes.AsSpan().SequenceEqual(bytes))
+        if (shown is not null && shown.Bytes.AsSpan().SequenceEqual(bytes))
         {
-            return known;
+            return shown;
         }
         var sprite = Sprite.FromPng(file, bytes, out var problem);
         if (sprite is null)
         {
-            seen.Remove(file);
             data.Game.Log.Error($"{file} is not a picture that can be shown ({problem}); the slot shows no picture");
-            return null;
         }
-        seen[file] = sprite;
         return sprite;
     }
 }

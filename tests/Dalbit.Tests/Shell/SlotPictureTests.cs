@@ -73,6 +73,27 @@ public class SlotPictureTests
         Assert.True(game.App.HasDataFile("1_slot.wux"));
     }
 
+    [Fact]
+    public void A_slot_keeps_its_picture_while_the_file_is_the_same_and_frees_the_one_a_new_save_replaces()
+    {
+        using var game = Play();
+        var released = new List<Sprite>();
+        game.Game.Content.SpriteReleaser = released.Add;
+        var list = SaveInto(game, 0);
+        var first = list.slots[0].picture!.Sprite!;
+        CloseAll(game);
+        game.App.Popups.ShowPopUp(game.App.Popups.save);
+        game.Frame();
+        Assert.Same(first, list.slots[0].picture!.Sprite);
+        Assert.Empty(released);
+        CloseAll(game);
+
+        game.Tap();
+        SaveInto(game, 0);
+        Assert.NotSame(first, list.slots[0].picture!.Sprite);
+        Assert.Equal([first], released);
+    }
+
     [Theory]
     [InlineData("missing", false)]
     [InlineData("garbage", true)]
