@@ -125,6 +125,9 @@ public sealed class GalleryView : Component
         }
         int pages = Pages();
         pager?.SetActive(pages > 1);
+        // Only the arrows that lead somewhere are there to press.
+        pager?.FindChild("PrevPage")?.SetActive(page > 0);
+        pager?.FindChild("NextPage")?.SetActive(page + 1 < pages);
         if (pageLabel is not null)
         {
             pageLabel.Value = Number(page + 1) + " / " + Number(pages);

@@ -136,12 +136,16 @@ public class EndingCollectionTests
         Assert.Equal("???", TextOf(locked, "Lock/Title"));
         Assert.Equal("1 / 2", TextOf(box, "Pager/Page"));
 
+        Assert.False(box.FindChild("Pager/PrevPage")!.ActiveSelf);
         Assert.True(menu.Click("GalleryView.NextPage"));
         Assert.Equal("2 / 2", TextOf(box, "Pager/Page"));
+        Assert.False(box.FindChild("Pager/NextPage")!.ActiveSelf);
         var shown = box.FindChild("Endings")!.Children.Where(t => t.ActiveSelf).Select(t => t.Name);
         Assert.Equal(["Ending_7", "Ending_8", "Ending_9", "Ending_10"], shown);
-        Assert.True(menu.Click("GalleryView.NextPage"));
+        menu.Game.Find("Gallery")!.GetComponent<GalleryView>()!.NextPage();
         Assert.Equal("2 / 2", TextOf(box, "Pager/Page"));
+        Assert.True(menu.Click("GalleryView.PrevPage"));
+        Assert.Equal("1 / 2", TextOf(box, "Pager/Page"));
 
         Assert.True(menu.Click("GalleryView.IllustTab"));
         Assert.True(box.FindChild("Grid")!.ActiveSelf);
