@@ -95,7 +95,8 @@ public static class EndingBook
             {
                 break;
             }
-            if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > endingCount)
+            // An ending beyond the ten (a script a writer has added) is kept, though no tile shows it.
+            if (!int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             {
                 return $"line {i + 1} names no ending";
             }

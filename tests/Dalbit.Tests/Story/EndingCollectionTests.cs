@@ -93,7 +93,7 @@ public class EndingCollectionTests
     [Theory]
     [InlineData("not the file's first line\n5\n")]
     [InlineData("dalbit endings 1\n5\nfive\n")]
-    [InlineData("dalbit endings 1\n11\n")]
+    [InlineData("dalbit endings 1\n0\n")]
     [InlineData("\u00ff\u00fe")]
     public void A_damaged_endings_file_is_kept_aside_and_the_book_starts_afresh(string content)
     {
@@ -111,8 +111,9 @@ public class EndingCollectionTests
         Assert.True(EndingBook.Record(game.Data, 7));
         Assert.True(EndingBook.Record(game.Data, 2));
         Assert.True(EndingBook.Record(game.Data, 7));
-        Assert.Equal([7, 2], EndingBook.Read(game.Data));
-        Assert.Equal("dalbit endings 1\n7\n2\n", File.ReadAllText(game.DataFile(EndingBook.endingsPath)));
+        Assert.True(EndingBook.Record(game.Data, 12)); // a writer's new ending is kept, though no tile shows it
+        Assert.Equal([7, 2, 12], EndingBook.Read(game.Data));
+        Assert.Equal("dalbit endings 1\n7\n2\n12\n", File.ReadAllText(game.DataFile(EndingBook.endingsPath)));
     }
 
     [Fact]
