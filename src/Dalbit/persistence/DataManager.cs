@@ -54,6 +54,9 @@ public sealed class DataManager : Component
 
     public T? Load<T>(string filePath) where T : class => Store.Load<T>(filePath);
 
+    /// <summary>The data directory's files, for the files of the app's own beyond the four records.</summary>
+    public RecordStore Files => Store;
+
     /// <summary>Whether a data file exists in the data directory.</summary>
     public bool Exists(string filePath) => Store.Exists(filePath);
 

@@ -20,7 +20,10 @@ public static class StoryScene
 
     public const int AnswerButtons = 4;
 
-    private const float TopBarHeight = 96;
+    /// <summary>Two rows: the place and the menu above, the reading controls below.</summary>
+    private const float TopBarHeight = 156;
+
+    private const float RowTwo = 84;
 
     private static readonly string[] SkinPictures = ["dialog_box", "name_plate", "panel", "button", "button_pressed"];
 
@@ -31,6 +34,10 @@ public static class StoryScene
 
         var dialogue = new DialogueManager();
         var ui = new GameUIManager();
+        var skip = new ReadSkip { story = dialogue, ui = ui };
+        var keys = new StoryKeys { story = dialogue, ui = ui };
+        var hider = new InterfaceHider();
+        var marker = new WaitMarker { story = dialogue, ui = ui, skip = skip };
 
         root.Child("Backdrop", full).Add(new Image { Color = Theme.Night });
         ui.backImg = Widgets.Picture(root, "backImg", full);
@@ -42,21 +49,37 @@ public static class StoryScene
         // the sound shares the effect player with the story's effects and would cut them off.
         root.Child("Advance", full).Add(new Button { Focusable = false }).OnClick(dialogue.NextBtn);
 
-        DialogueBox(root, ui);
-        TopBar(root, ui, dialogue);
+        marker.marker = DialogueBox(root, ui);
+        var history = new StoryHistory();
+        TopBar(root, ui, dialogue, skip, history);
         SpeedPanel(root, dialogue);
         AnswerPanel(root, ui, dialogue);
         // The menu stays within reach during a question, so the player can save there.
-        DialogParts.WithIcon(Widgets.Button(root, "MenuBtn", new Rect(604, 16, 100, 64), "메뉴", Theme.Small).OnClick(ui.GameMenu),
+        var menuBtn = DialogParts.WithIcon(Widgets.Button(root, "MenuBtn", new Rect(604, 12, 100, 60), "메뉴", Theme.Small).OnClick(ui.GameMenu),
             "icon_menu", Theme.Ink);
         IllustrationPanel(root, ui, dialogue);
         Menu(root, ui);
         ui.endingCard = EndingCardLayout(root);
+        HistoryLayout.Build(root, dialogue, history);
+
+        // Hiding the interface fades these out; the cover over everything takes the click that brings them back.
+        hider.parts = [.. new[] { "DialogueBox", "TopBar", "GaugeTrack", "speedList", "_QnA_Obj" }
+            .Select(name => root.FindChild(name)!.Add(new PanelGroup())), menuBtn.Object.Add(new PanelGroup())];
+        hider.cover = root.Child("UiCover", full);
+        hider.cover.Add(new Image { Color = Color.Clear, RaycastTarget = true });
+        hider.cover.Hide();
 
         // The managers come last, so that everything they refer to exists when they are created.
         root.Child("DialogueManager").Add(dialogue);
         root.Child("GameUIManager").Add(ui);
         root.Child("QuickKeys").Add<QuickKeys>();
+        skip.history = history;
+        root.Child("ReadSkip").Add(skip);
+        keys.history = history;
+        keys.hider = hider;
+        root.Child("StoryKeys").Add(keys);
+        root.Child("InterfaceHider").Add(hider);
+        root.Child("WaitMarker").Add(marker);
     }
 
     /// <summary>The pictures a background load decodes before the story screen is built.</summary>
@@ -80,7 +103,8 @@ public static class StoryScene
         return image;
     }
 
-    private static void DialogueBox(ScreenObject root, GameUIManager ui)
+    /// <summary>The dialogue box with the speaker's plate; returns the wait marker in its corner.</summary>
+    private static Text DialogueBox(ScreenObject root, GameUIManager ui)
     {
         var box = Widgets.Panel(root, "DialogueBox", new Rect(16, DialogueTop, 688, DialogueHeight), "dialog_box");
         // Clicks on the box go on to the advance button below it.
@@ -111,6 +135,11 @@ public static class StoryScene
             LineSpacing = 1.5f,
             Shadow = new Color(0, 0, 0, 0.6f),
         });
+
+        var marker = Widgets.Label(box, "WaitMarker", new Rect(688 - 70, DialogueHeight - 58, 36, 32), "▼", 22, color: Theme.Amber);
+        marker.Shadow = new Color(0, 0, 0, 0.6f);
+        marker.Object.Hide();
+        return marker;
     }
 
     /// <summary>The answers, over the story and the top bar: a question is answered before the
@@ -137,25 +166,34 @@ public static class StoryScene
         panel.Hide();
     }
 
-    private static void TopBar(ScreenObject root, GameUIManager ui, DialogueManager dialogue)
+    private static void TopBar(ScreenObject root, GameUIManager ui, DialogueManager dialogue, ReadSkip skip, StoryHistory history)
     {
         var bar = root.Child("TopBar", new Rect(0, 0, 720, TopBarHeight));
         bar.Add(new Image { Color = new Color(0.05f, 0.07f, 0.16f, 0.62f) });
+        bar.Child("Rule", new Rect(16, RowTwo - 7, 688, 1)).Add(new Image { Color = Theme.Silver.WithAlpha(0.18f) });
 
-        // Room for the longest place name of the story at this size; the controls start after it.
-        ui.place = Widgets.Label(bar, "place", new Rect(22, 18, 212, 60), "", Theme.Body - 2, HAlign.Left);
+        // The first row: the place, then the history beside the menu button.
+        ui.place = Widgets.Label(bar, "place", new Rect(22, 12, 450, 60), "", Theme.Body - 2, HAlign.Left);
         ui.place.Shadow = new Color(0, 0, 0, 0.6f);
         ui.place.Wrap = false;
         ui.place.Bold = true;
+        DialogParts.Soften(Widgets.Button(bar, "HistoryBtn", new Rect(488, 12, 108, 60), "기록", Theme.Small)
+            .OnClick(history.HistoryBtn));
 
-        // The chapter skips: "<" and ">" as the guide's page about them shows. The skin's pill
-        // needs about 100 units of width to keep its look.
-        DialogParts.WithIcon(Widgets.Button(bar, "SkipPrev", new Rect(240, 16, 100, 64), "이전", Theme.Small)
-            .OnClick(dialogue.StroySkipBtn, "prev"), "icon_prev", Theme.Ink);
-        DialogParts.WithIcon(Widgets.Button(bar, "SkipNext", new Rect(348, 16, 100, 64), "다음", Theme.Small)
-            .OnClick(dialogue.StroySkipBtn, "next"), "icon_next", Theme.Ink, after: true);
+        // The second row: the chapter skips say that they move a whole chapter, the "<" and ">"
+        // of the guide's page about them drawn as arrows beside the words.
+        Widgets.Button(bar, "SkipPrev", new Rect(16, RowTwo, 150, 60), "◀ 이전 장", Theme.Small - 1)
+            .OnClick(dialogue.StroySkipBtn, "prev");
+        Widgets.Button(bar, "SkipNext", new Rect(174, RowTwo, 150, 60), "다음 장 ▶", Theme.Small - 1)
+            .OnClick(dialogue.StroySkipBtn, "next");
 
-        var auto = Widgets.Button(bar, "autoBtn", new Rect(456, 16, 140, 64), "Auto On", Theme.Small - 1);
+        var skipBtn = Widgets.Button(bar, "skipBtn", new Rect(448, RowTwo, 108, 60), "스킵", Theme.Small - 1);
+        skipBtn.OnClick(skip.SkipBtn);
+        skipBtn.Object.GetComponent<Image>()!.Color = Color.White;
+        skipBtn.Object.FindChild("Text")!.GetComponent<Text>()!.Bold = true;
+        skip.skipBtn = skipBtn.Object;
+
+        var auto = Widgets.Button(bar, "autoBtn", new Rect(564, RowTwo, 140, 60), "Auto On", Theme.Small - 1);
         auto.OnClick(dialogue.AutoBtn);
         // The colour of the mode that is off, which switching the mode sets from then on.
         auto.Object.GetComponent<Image>()!.Color = Color.White;

@@ -15,6 +15,15 @@ public sealed partial class DialogueManager
     /// <summary>Raised with the index of each line a story step runs, for the writers' tools.</summary>
     public event Action<int>? LineRun;
 
+    /// <summary>Raised when a line of text goes on screen: the speaker (null for a plain line) and the text.</summary>
+    public event Action<string?, string>? LineShown;
+
+    /// <summary>Raised when a story step comes to rest, once for a chain of instruction lines.</summary>
+    public event Action? StepClosed;
+
+    /// <summary>Set while the read-line skip advances: sound effects are not played then.</summary>
+    public bool Skipping { get; set; }
+
     /// <summary>How a line's step ends.</summary>
     private enum StepEnd
     {
@@ -72,6 +81,7 @@ public sealed partial class DialogueManager
         gauge.FillAmount = (float)curLine / split_text.Length;
         Live.lastLine = curLine;
         Data.Save(Live, DataManager.tempPath);
+        StepClosed?.Invoke();
     }
 
     private StepEnd RunLine(string line)
@@ -176,6 +186,10 @@ public sealed partial class DialogueManager
 
     private void PlayEffect(string argument)
     {
+        if (Skipping)
+        {
+            return;
+        }
         var name = StoryLine.ResourceName("ee", argument, StoryLine.ReadNumber(argument), leadingZero: false);
         if (FindClip(sound_resource, name) is { } clip)
         {
@@ -252,6 +266,7 @@ public sealed partial class DialogueManager
         StartTyping(text);
         Live.lastName = speaker;
         Live.lastTalk = text;
+        LineShown?.Invoke(speaker, text);
     }
 
     private void PlainDialogue(string line)
@@ -259,6 +274,7 @@ public sealed partial class DialogueManager
         Ui.ui_name.Value = "";
         StartTyping(line);
         Live.lastTalk = line;
+        LineShown?.Invoke(null, line);
     }
 
     /// <summary>Types a line: the running typing stops, the new one starts, and only then does
@@ -307,11 +323,16 @@ public sealed partial class DialogueManager
         return false;
     }
 
-    /// <summary>The close control of the illustration: the line after the illustration is passed over.</summary>
+    /// <summary>The close control of the illustration: the line after the illustration is passed over.
+    /// In automatic mode nothing else would move the story on, so closing goes on as a tap does.</summary>
     public void IllustOffBtn()
     {
         PopUpManager.ins!.HidePopUp(Ui.illustObj);
         curLine++;
+        if (isAuto)
+        {
+            NextBtn();
+        }
     }
 
     private string Where() => $"{Live.script}:{curLine + 1}";

@@ -5,6 +5,9 @@ namespace Dalbit.Story;
 /// <summary>Questions: the answer buttons, the choice, and the branches that follow it.</summary>
 public sealed partial class DialogueManager
 {
+    /// <summary>Raised with the text of the answer the player chose.</summary>
+    public event Action<string>? AnswerChosen;
+
     private void Question(string line)
     {
         int open = line.IndexOf('[');
@@ -22,9 +25,11 @@ public sealed partial class DialogueManager
             isAns = true;
         }
         string text;
+        string? speaker = null;
         if (open >= 0)
         {
-            ui.ui_name.Value = line[(open + 1)..close];
+            speaker = line[(open + 1)..close];
+            ui.ui_name.Value = speaker;
             text = line[(close + 1)..];
         }
         else
@@ -32,6 +37,7 @@ public sealed partial class DialogueManager
             text = StoryLine.Argument(line);
         }
         StartTyping(text);
+        LineShown?.Invoke(speaker, text);
         ClearUnansweredQuestion();
         CollectAnswers(line);
         for (int j = 0; j + 1 < ansBtnCount; j++)
@@ -125,6 +131,7 @@ public sealed partial class DialogueManager
             Game.Log.Error($"ClickAnswer({answer}): no such answer is offered");
             return;
         }
+        AnswerChosen?.Invoke(_QnA_Dic.GetValueOrDefault(answer, ""));
         curLine = header;
         HideAnswerButtons();
         _QnA_Dic.Clear();

@@ -35,28 +35,6 @@ public sealed class GameUIManager : Component
 
     protected override void OnCreated() => ins = this;
 
-    /// <summary>On the desktop, Enter and Space advance like a click on the story.</summary>
-    protected override void OnUpdate()
-    {
-        var input = Game.Input;
-        if ((input.WasPressed(Key.Enter) || input.WasPressed(Key.Space)) && !AnyPopupOpen())
-        {
-            DialogueManager.ins?.NextBtn();
-        }
-        if (_QnA_Obj.ActiveSelf && !menu.ActiveSelf && !illustObj.ActiveSelf && !AnyStackedPopupOpen())
-        {
-            // The number keys choose an answer, as a click on its button does.
-            for (int n = 1; n <= _QnA_Btn.Length && n <= 9; n++)
-            {
-                if (input.WasPressed(Key.Digit1 + (n - 1)) && _QnA_Btn[n - 1].Object.ActiveSelf)
-                {
-                    _QnA_Btn[n - 1].Click();
-                    break;
-                }
-            }
-        }
-    }
-
     /// <summary>Whether something covers the story that a key must not reach past. The alert
     /// toast is not one: clicks pass through it too. Nor is a stale entry of the popup stack, an
     /// object hidden or gone with its scene.</summary>
@@ -66,7 +44,8 @@ public sealed class GameUIManager : Component
             || AnyStackedPopupOpen();
     }
 
-    private static bool AnyStackedPopupOpen()
+    /// <summary>Whether a popup of the stack is open over the story (the toast and stale entries aside).</summary>
+    public bool AnyStackedPopupOpen()
     {
         if (PopUpManager.ins is not { } popups)
         {

@@ -42,7 +42,7 @@ public class StoryScreenTests
         { "a toast", g => g.App.Popups.AlertPopup("알림"), true },
         { "a popup hidden past the stack", g => { g.App.Popups.ShowPopUp(g.App.Popups.save); g.App.Popups.save.Hide(); }, true },
         { "the menu", g => g.Ui.GameMenu(), false },
-        { "an illustration", g => g.App.Popups.ShowPopUp(g.Ui.illustObj), false },
+        { "the history", g => g.App.Click("StoryHistory.HistoryBtn"), false },
         { "the answers", g => g.Ui._QnA_Obj.Show(), false },
         { "the home question", g => g.App.Popups.ShowPopUp(g.App.Popups.homePopUp), false },
     };
@@ -85,6 +85,7 @@ public class StoryScreenTests
             "DialogueManager.StroySkipBtn(prev)", "DialogueManager.StroySkipBtn(next)",
             "DialogueManager.ClickAnswer(1)", "DialogueManager.ClickAnswer(2)", "DialogueManager.ClickAnswer(3)", "DialogueManager.ClickAnswer(4)",
             "GameUIManager.GameMenu", "GameUIManager.Save", "GameUIManager.Load", "GameUIManager.Setting", "GameUIManager.Home",
+            "StoryHistory.HistoryBtn", "StoryHistory.Close", "ReadSkip.SkipBtn",
         ];
         Assert.All(handlers, h => Assert.Contains(h, bound));
         Assert.Equal(StoryScene.AnswerButtons, game.Ui._QnA_Btn.Length);
