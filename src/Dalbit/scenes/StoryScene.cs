@@ -177,8 +177,7 @@ public static class StoryScene
         ui.place.Shadow = new Color(0, 0, 0, 0.6f);
         ui.place.Wrap = false;
         ui.place.Bold = true;
-        DialogParts.Soften(Widgets.Button(bar, "HistoryBtn", new Rect(488, 12, 108, 60), "기록", Theme.Small)
-            .OnClick(history.HistoryBtn));
+        Widgets.Button(bar, "HistoryBtn", new Rect(488, 12, 108, 60), "기록", Theme.Small).OnClick(history.HistoryBtn);
 
         // The second row: the chapter skips say that they move a whole chapter, the "<" and ">"
         // of the guide's page about them drawn as arrows beside the words.
