@@ -39,5 +39,7 @@ public static class DalbitApp
         DialogueManager.ins = null;
         GameUIManager.ins = null;
         QuickSlot.ins = null;
+        StoryHistory.ins = null;
+        ReadSkip.ins = null;
     }
 }

@@ -12,6 +12,7 @@ namespace Dalbit.Story;
 /// </summary>
 public sealed class ReadSkip : Component
 {
+    [ThreadStatic]
     public static ReadSkip? ins;
 
     public DialogueManager story = null!;

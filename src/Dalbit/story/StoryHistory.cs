@@ -10,6 +10,7 @@ namespace Dalbit.Story;
 /// </summary>
 public sealed class StoryHistory : Component
 {
+    [ThreadStatic]
     public static StoryHistory? ins;
 
     /// <summary>How far the arrow keys scroll, in canvas units.</summary>
