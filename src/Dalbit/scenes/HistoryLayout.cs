@@ -61,7 +61,7 @@ public static class HistoryLayout
         line.Object.Rect = line.Object.Rect with { H = textH + 6 };
         y += textH + pad + 4;
         // A hairline under each row keeps long runs of plain lines apart.
-        row.Child("Rule", new Rect(textX, y - 1, textW, 1)).Add(new Image { Color = Theme.Silver.WithAlpha(0.16f) });
+        row.Child("Rule", new Rect(textX, y - 2, textW, 2)).Add(new Image { Color = Theme.Silver.WithAlpha(0.16f) });
         row.Rect = row.Rect with { H = y };
         return row;
     }
