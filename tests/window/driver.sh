@@ -11,6 +11,8 @@
 #   drv_record FILE            a data file of DATA_DIR as one line of JSON
 #   drv_shot FILE              the window as a PNG
 #   drv_cleanup                stop the app and Xvfb (also run on exit)
+#   pass/fail/check NAME ...   one PASS or FAIL line a check; drv_tally NAME prints the
+#                              closing "NAME: N passed, M failed" and exits 0 or 1
 
 drv_root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 drv_tmp=$(mktemp -d)
@@ -45,6 +47,21 @@ drv_display() {
         return 1
     fi
     export DISPLAY=":$(tr -d '[:space:]' <"$drv_tmp/display")"
+}
+
+passed=0
+failed=0
+pass() { echo "PASS $1"; passed=$((passed + 1)); }
+fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
+# check NAME COMMAND...: one line for one check.
+check() {
+    local name=$1
+    shift
+    if "$@"; then pass "$name"; else fail "$name"; fi
+}
+drv_tally() {
+    echo "$1: $passed passed, $failed failed"
+    if ((failed == 0)); then exit 0; else exit 1; fi
 }
 
 drv_now_ms() { local t=${EPOCHREALTIME/[.,]/}; echo $((t / 1000)); }

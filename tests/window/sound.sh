@@ -12,15 +12,6 @@ art="$drv_root/artifacts/window-sound"
 mkdir -p "$art"
 rm -f "$art"/*
 
-passed=0
-failed=0
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
-check() {
-    local name=$1
-    shift
-    if "$@"; then pass "$name"; else fail "$name"; fi
-}
 
 pulse_pid=""
 rec_pid=""
@@ -35,8 +26,7 @@ cleanup() {
 finish() {
     [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
     cleanup
-    echo "window-sound: $passed passed, $failed failed"
-    if ((failed == 0)); then exit 0; else exit 1; fi
+    drv_tally window-sound
 }
 trap cleanup EXIT
 trap 'exit 143' TERM INT
