@@ -142,8 +142,16 @@ drv_wait 3 eval '[[ "$(drv_text "/FadeInOut/Text$")" == "설정이 적용되었�
 sleep 0.5
 rec_for "$drv_tmp/quarter.raw" 2.5 || stop_here "parec records the monitor"
 quarter=$(level "$drv_tmp/quarter.raw" 300 2300)
-drop=$(awk -v a="$menu" -v b="$quarter" 'BEGIN{printf "%.1f", (b == "-inf" ? 99 : a - b)}')
-check "the slider at $moved, applied, brings the music down by $drop dB to $quarter dBFS (at least 6 dB, still heard)" \
+# The music itself grows and falls from one passage to the next: the level at full volume is
+# taken before and after the quarter, and the quarter is held against their mean.
+drv_drag_slider "$slider" 1
+drv_settle
+drv_click SettingScript.Apply
+sleep 0.8
+rec_for "$drv_tmp/full.raw" 2.5 || stop_here "parec records the monitor"
+full=$(level "$drv_tmp/full.raw" 300 2300)
+drop=$(awk -v a="$menu" -v c="$full" -v b="$quarter" 'BEGIN{printf "%.1f", (b == "-inf" ? 99 : (a + c) / 2 - b)}')
+check "the slider at $moved, applied, brings the music down by $drop dB to $quarter dBFS (at least 6 dB, still heard; $menu and $full dBFS at full volume before and after)" \
     eval 'awk -v d="$drop" "BEGIN{exit !(d >= 6)}" && louder_than "$quarter" -60'
 drv_click_until BackButtonScript.Back '/Setting/Popup Box/Close$' 5 eval '[[ -z "$(drv_slider_value "$slider")" ]]' || stop_here "settings close"
 
