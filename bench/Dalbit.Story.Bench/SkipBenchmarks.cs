@@ -29,7 +29,8 @@ public class SkipBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        assets = BenchStory.Create(Lines);
+        // One block more: the skip starts on the first line and passes the 300 after it.
+        assets = BenchStory.Create(Lines + 1);
         var under = Store == "memory" && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         dataDirectory = Directory.CreateDirectory(Path.Combine(under, "dalbit-bench-data-" + Guid.NewGuid().ToString("N"))).FullName;
         host = new HeadlessHost(assets, dataDirectory);
@@ -48,7 +49,8 @@ public class SkipBenchmarks
 
         Enter();
         int frames = SkipToTheEnd();
-        if (frames > Lines || steps < Lines || DialogueManager.ins!.curLine + 2 < DialogueManager.ins.split_text!.Length)
+        // The frame after the last step sees the chapter's end and stops.
+        if (frames > steps + 1 || steps < Lines || DialogueManager.ins!.curLine + 2 < DialogueManager.ins.split_text!.Length)
         {
             throw new InvalidOperationException($"{steps} steps in {frames} frames, stopped at line {DialogueManager.ins.curLine}.");
         }
