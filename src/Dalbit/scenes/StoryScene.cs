@@ -72,7 +72,6 @@ public static class StoryScene
         // The managers come last, so that everything they refer to exists when they are created.
         root.Child("DialogueManager").Add(dialogue);
         root.Child("GameUIManager").Add(ui);
-        root.Child("QuickKeys").Add<QuickKeys>();
         skip.history = history;
         root.Child("ReadSkip").Add(skip);
         keys.history = history;

@@ -1,4 +1,5 @@
 using Dalbit.Engine;
+using Dalbit.Persistence;
 using Dalbit.Shell;
 
 namespace Dalbit.Story;
@@ -9,7 +10,8 @@ namespace Dalbit.Story;
 /// open the history; H and the middle button hide the interface. The arrows and Space never steer
 /// the keyboard focus here, so a reader's habit cannot press a chapter button by mistake: only
 /// Tab and Shift+Tab show the ring, and Enter presses what it is on. Over an illustration, Space
-/// and Enter close it; during a question the number keys choose an answer.
+/// and Enter close it; during a question the number keys choose an answer. F5 saves the quick
+/// save and F9 asks to load it, only while nothing is open over the story.
 /// </summary>
 public sealed class StoryKeys : Component
 {
@@ -68,6 +70,16 @@ public sealed class StoryKeys : Component
         if (ui._QnA_Obj.ActiveSelf)
         {
             ChooseAnswerByNumber(input);
+            return;
+        }
+        if (Took(input, Key.F5))
+        {
+            QuickSlot.ins?.QuickSave();
+            return;
+        }
+        if (Took(input, Key.F9))
+        {
+            QuickSlot.ins?.QuickLoadKey();
             return;
         }
         if (Took(input, Key.Space) | Took(input, Key.Enter) | Took(input, Key.Down) | Took(input, Key.Right)
