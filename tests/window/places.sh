@@ -11,20 +11,10 @@ art="$drv_root/artifacts/window-places"
 mkdir -p "$art"
 rm -f "$art"/*.png "$art"/*.log
 
-passed=0
-failed=0
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
-check() {
-    local name=$1
-    shift
-    if "$@"; then pass "$name"; else fail "$name"; fi
-}
 finish() {
     [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
     drv_cleanup
-    echo "places: $passed passed, $failed failed"
-    if ((failed == 0)); then exit 0; else exit 1; fi
+    drv_tally places
 }
 trap drv_cleanup EXIT
 trap 'exit 143' TERM INT
