@@ -101,6 +101,16 @@ print(struct.unpack_from("<H", exe, pe + 24 + 68)[0], exe.count(b"\x89PNG\r\n\x1
 EOF
 )
 check "Dalbit.exe is a windowed program (subsystem $subsystem) carrying the icon ($pictures pictures)" eval '[[ "$subsystem" == 2 ]] && ((pictures >= 4))'
+# The PE machine of the program and of raylib: 0x8664 is x64.
+machines=$(python3 - "$windows" "$w/Dalbit.exe" "$w/raylib.dll" <<'EOF'
+import struct, sys, zipfile
+z = zipfile.ZipFile(sys.argv[1])
+for name in sys.argv[2:]:
+    pe = z.read(name)
+    print(hex(struct.unpack_from("<H", pe, struct.unpack_from("<I", pe, 0x3C)[0] + 4)[0]), end=" ")
+EOF
+)
+check "Dalbit.exe and raylib.dll are built for x64 ($machines)" test "$machines" == "0x8664 0x8664 "
 
 for rid in osx-arm64 osx-x64; do
     m="Dalbit-$version-$rid"
@@ -119,6 +129,13 @@ for rid in osx-arm64 osx-x64; do
     plist=$(tar -xzOf "$archives/$m.tar.gz" "$c/Info.plist" 2>/dev/null)
     check "its Info.plist names the executable, the icon and the version" eval 'grep -q "<key>CFBundleExecutable</key><string>Dalbit</string>" <<<"$plist" &&
         grep -q "<key>CFBundleIconFile</key><string>dalbit.icns</string>" <<<"$plist" && grep -q "<string>$version</string>" <<<"$plist"'
+    # Mach-O's CPU type, little-endian after the magic: 0x0100000c is arm64, 0x01000007 x86_64.
+    want=$([[ "$rid" == osx-arm64 ]] && echo 0100000c || echo 01000007)
+    cpus=""
+    for f in MacOS/Dalbit MacOS/libraylib.dylib; do
+        cpus+="$(tar -xzOf "$archives/$m.tar.gz" "$c/$f" 2>/dev/null | head -c 8 | od -An -tx4 | awk '{print $2}') "
+    done
+    check "its program and raylib are built for its processor ($cpus)" test "$cpus" == "$want $want "
     mode=$(tar -tvzf "$archives/$m.tar.gz" "$c/MacOS/Dalbit" 2>/dev/null | cut -c1-10)
     check "its executable keeps its execute bit ($mode)" eval '[[ "$mode" == -rwx* ]]'
 done
