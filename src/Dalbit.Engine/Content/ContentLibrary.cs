@@ -27,7 +27,7 @@ public sealed class ContentLibrary
     /// <summary>Called with every text that is loaded, so fonts can prepare its letters early.</summary>
     public Action<string>? TextLoaded { get; set; }
 
-    /// <summary>Decodes a sprite's pixels; may run on a worker thread.</summary>
+    /// <summary>Decodes a sprite's pixels; may run on a worker thread, and guards the sprite itself.</summary>
     public Action<Sprite>? SpriteDecoder { get; set; }
 
     /// <summary>Gives back what the drawing backend holds for a sprite.</summary>
@@ -62,20 +62,29 @@ public sealed class ContentLibrary
         return text;
     }
 
+    /// <summary>A picture, known by its header: the whole file is read only when it is decoded.</summary>
     public Sprite? LoadSprite(string path) => (Sprite?)cache.GetOrAdd("s:" + path, _ =>
     {
-        var bytes = ReadFile(path, ".png");
-        if (bytes is null)
+        var header = ReadFile(path, ".png", limit: 24);
+        if (header is null)
         {
             return null;
         }
-        if (!TryReadPngSize(bytes, out int w, out int h))
+        if (!TryReadPngSize(header, out int w, out int h))
         {
             log.EngineError($"{path}: not a PNG picture");
             return null;
         }
-        return new Sprite(path, w, h, bytes);
+        return new Sprite(path, w, h, () => ReadFile(path, ".png"));
     });
+
+    /// <summary>Names the pictures the screen will want next (a story script's, say): the backend
+    /// decodes them ahead, off the main thread, and gives up what it holds for every other picture
+    /// that is not on screen. Main thread.</summary>
+    public void KeepPictures(IReadOnlyCollection<Sprite> pictures) => PicturesKept?.Invoke(pictures);
+
+    /// <summary>The backend's side of <see cref="KeepPictures"/>.</summary>
+    public Action<IReadOnlyCollection<Sprite>>? PicturesKept { get; set; }
 
     public AudioClip? LoadClip(string path) => (AudioClip?)cache.GetOrAdd("a:" + path, _ =>
     {
@@ -98,10 +107,7 @@ public sealed class ContentLibrary
             var sprite = LoadSprite(spritePaths[i]);
             if (sprite is not null && sprite.BackendData is null)
             {
-                lock (sprite)
-                {
-                    SpriteDecoder?.Invoke(sprite);
-                }
+                SpriteDecoder?.Invoke(sprite);
             }
             progress?.Invoke((i + 1f) / spritePaths.Count);
         }
@@ -125,7 +131,7 @@ public sealed class ContentLibrary
             .ToArray();
     }
 
-    private byte[]? ReadFile(string path, string extension, bool quiet = false)
+    private byte[]? ReadFile(string path, string extension, bool quiet = false, int? limit = null)
     {
         if (!ResourcePath.IsSafe(path))
         {
@@ -140,7 +146,17 @@ public sealed class ContentLibrary
         }
         try
         {
-            return File.Exists(full) ? File.ReadAllBytes(full) : null;
+            if (!File.Exists(full))
+            {
+                return null;
+            }
+            if (limit is not { } n)
+            {
+                return File.ReadAllBytes(full);
+            }
+            using var stream = File.OpenRead(full);
+            var head = new byte[n];
+            return head[..stream.ReadAtLeast(head, n, throwOnEndOfStream: false)];
         }
         catch (IOException ex)
         {

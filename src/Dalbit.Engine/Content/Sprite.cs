@@ -6,13 +6,15 @@ public readonly record struct SliceBorder(int Left, int Top, int Right, int Bott
 /// <summary>A packaged picture. Its name is the last component of its path.</summary>
 public sealed class Sprite
 {
-    internal Sprite(string path, int width, int height, byte[] bytes)
+    private readonly Func<byte[]?> read;
+
+    internal Sprite(string path, int width, int height, Func<byte[]?> read)
     {
         Path = path;
         Name = ResourcePath.NameOf(path);
         Width = width;
         Height = height;
-        Bytes = bytes;
+        this.read = read;
     }
 
     /// <summary>A picture that comes from a data file rather than the packaged resources; null,
@@ -25,7 +27,7 @@ public sealed class Sprite
             problem ??= "not a PNG file";
             return null;
         }
-        return new Sprite(name, w, h, bytes) { Loose = true };
+        return new Sprite(name, w, h, () => bytes) { Loose = true };
     }
 
     /// <summary>Made from a data file rather than loaded from the packaged resources: its maker
@@ -42,8 +44,9 @@ public sealed class Sprite
 
     public SliceBorder? Slice { get; set; }
 
-    /// <summary>The encoded file, kept for the backend to decode.</summary>
-    public byte[] Bytes { get; }
+    /// <summary>Reads the encoded file for the backend to decode; null when it cannot be read
+    /// (the reason is logged). Nothing keeps the bytes: a picture given up is read again.</summary>
+    public byte[]? ReadEncoded() => read();
 
     /// <summary>Whatever the drawing backend keeps for this sprite (decoded pixels, a texture).</summary>
     public object? BackendData { get; set; }

@@ -10,6 +10,9 @@ internal sealed class SpritePixels
 
     public Texture2D? Texture { get; set; }
 
-    /// <summary>The file could not be decoded; the sprite draws nothing.</summary>
+    /// <summary>The file could not be read or decoded; the sprite draws nothing.</summary>
     public bool Failed { get; init; }
+
+    /// <summary>The last frame that drew the picture.</summary>
+    public long DrawnInFrame { get; set; } = -1;
 }

@@ -1,88 +1,164 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Dalbit.Engine.Window;
 
 /// <summary>
-/// Decodes sprites (on a worker thread, while a scene loads in the background, or on first use)
-/// and uploads them as textures on the main thread. A picture drawn at 0.75 of its size or more
-/// is filtered bilinearly from its one level; one drawn smaller gets a mipmap chain and trilinear
-/// filtering the first time it is drawn so.
+/// Pictures from file to texture. Decoding runs on worker threads (while a scene loads in the
+/// background, and for the pictures the screen names ahead); what they decode comes back through
+/// one queue that the main thread drains a picture or two a frame, uploading each as a texture
+/// and freeing its pixels. A picture wanted on screen before its turn is decoded or uploaded at
+/// once. Pictures neither named nor on screen give up their pixels and textures when new ones are
+/// named, and are read again if they come back.
+/// A picture drawn at 0.75 of its size or more is filtered bilinearly from its one level; one
+/// drawn smaller gets a mipmap chain and trilinear filtering the first time it is drawn so.
 /// </summary>
 internal sealed class SpriteTextures(Action<string> error) : IDisposable
 {
     /// <summary>Below this share of its size a picture needs mipmaps to stay smooth.</summary>
     private const float MipmapBelow = 0.75f;
 
-    private readonly List<Texture2D> uploaded = [];
-    private readonly List<SpritePixels> decoded = [];
+    /// <summary>Decoded pixels uploaded in one frame: one full-canvas picture.</summary>
+    private const long UploadBudget = 720 * 1400 * 4;
 
-    /// <summary>The content library's decoder hook: the library holds the sprite's lock.</summary>
+    /// <summary>Every sprite that holds pixels or a texture. Main thread.</summary>
+    private readonly HashSet<Sprite> holding = [];
+    private readonly ConcurrentQueue<Sprite> decoded = new();
+    private readonly HashSet<Sprite> kept = [];
+    private long frame;
+    private bool releaseDue;
+
+    /// <summary>Decodes the sprite if nothing is held for it yet; any thread. Takes the sprite's
+    /// lock, so a picture is decoded once however many ask.</summary>
     public void Decode(Sprite sprite)
     {
-        if (sprite.BackendData is not null)
+        lock (sprite)
+        {
+            if (sprite.BackendData is not null)
+            {
+                return;
+            }
+            var bytes = sprite.ReadEncoded();
+            var image = bytes is null ? default : Raylib.LoadImageFromMemory(".png", bytes);
+            unsafe
+            {
+                if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+                {
+                    error($"{sprite.Path}: the picture could not be decoded");
+                    sprite.BackendData = new SpritePixels { Failed = true };
+                    return;
+                }
+            }
+            sprite.BackendData = new SpritePixels { Decoded = image };
+        }
+        decoded.Enqueue(sprite);
+    }
+
+    /// <summary>The pictures named next: decoded ahead on a worker. Every other picture that the
+    /// next drawn frame does not draw gives up its pixels and texture after that frame. Main thread.</summary>
+    public void Keep(IReadOnlyCollection<Sprite> pictures)
+    {
+        kept.Clear();
+        kept.UnionWith(pictures);
+        releaseDue = true;
+        var ahead = pictures.Where(s => s.BackendData is null).ToArray();
+        if (ahead.Length > 0)
+        {
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                foreach (var sprite in ahead)
+                {
+                    Decode(sprite);
+                }
+            });
+        }
+    }
+
+    /// <summary>Once a frame, drawn or not: uploads what the workers decoded, within the budget.</summary>
+    public void Upload()
+    {
+        long budget = UploadBudget;
+        while (budget > 0 && decoded.TryDequeue(out var sprite))
+        {
+            if (sprite.BackendData is SpritePixels { Decoded: { } image, Texture: null } pixels)
+            {
+                budget -= (long)image.Width * image.Height * 4;
+                Upload(sprite, pixels, small: false);
+            }
+        }
+    }
+
+    /// <summary>Before a frame is drawn: counts the frame, so what it draws is known.</summary>
+    public void BeginDraw() => frame++;
+
+    /// <summary>After a frame is drawn: when new pictures were named, gives up the others that
+    /// this frame did not draw.</summary>
+    public void EndDraw()
+    {
+        if (!releaseDue)
         {
             return;
         }
-        var image = Raylib.LoadImageFromMemory(".png", sprite.Bytes);
-        unsafe
+        releaseDue = false;
+        bool released = false;
+        foreach (var sprite in holding.ToArray())
         {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+            if (!kept.Contains(sprite) && sprite.BackendData is SpritePixels { Failed: false } p && p.DrawnInFrame < frame)
             {
-                error($"{sprite.Path}: the picture could not be decoded");
-                sprite.BackendData = new SpritePixels { Failed = true };
-                return;
+                Release(sprite);
+                released = true;
             }
         }
-        var pixels = new SpritePixels { Decoded = image };
-        lock (decoded)
+        if (released)
         {
-            decoded.Add(pixels);
+            NativeHeap.Trim();
         }
-        sprite.BackendData = pixels;
     }
 
     /// <summary>The sprite's texture for drawing at <paramref name="scale"/> of its size (in
-    /// render pixels), uploading it now if needed; null when it cannot be drawn.</summary>
+    /// render pixels), decoding and uploading it now if it is not ready; null when it cannot be
+    /// drawn. Main thread.</summary>
     public Texture2D? Texture(Sprite sprite, float scale)
     {
-        if (sprite.BackendData is SpritePixels { Texture: { } ready } known)
-        {
-            return scale < MipmapBelow && ready.Mipmaps <= 1 ? WithMipmaps(known) : ready;
-        }
-        lock (sprite)
+        if (sprite.BackendData is not SpritePixels { Texture: not null })
         {
             Decode(sprite);
-            if (sprite.BackendData is not SpritePixels { Failed: false } pixels)
-            {
-                return null;
-            }
-            if (pixels.Texture is { } t)
-            {
-                return t;
-            }
-            var image = pixels.Decoded!.Value;
-            bool small = scale < MipmapBelow;
-            if (small)
-            {
-                // Made on the CPU: software GL builds mipmaps very slowly.
-                Raylib.ImageMipmaps(ref image);
-            }
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            pixels.Decoded = null;
-            if (texture.Id == 0)
-            {
-                error($"{sprite.Path}: the picture could not be uploaded");
-                sprite.BackendData = new SpritePixels { Failed = true };
-                return null;
-            }
-            Raylib.SetTextureFilter(texture, small ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            pixels.Texture = texture;
-            uploaded.Add(texture);
-            return texture;
         }
+        if (sprite.BackendData is not SpritePixels { Failed: false } pixels)
+        {
+            return null;
+        }
+        pixels.DrawnInFrame = frame;
+        if (pixels.Texture is { } ready)
+        {
+            return scale < MipmapBelow && ready.Mipmaps <= 1 ? WithMipmaps(pixels) : ready;
+        }
+        return Upload(sprite, pixels, scale < MipmapBelow);
+    }
+
+    private Texture2D? Upload(Sprite sprite, SpritePixels pixels, bool small)
+    {
+        holding.Add(sprite);
+        var image = pixels.Decoded!.Value;
+        if (small)
+        {
+            // Made on the CPU: software GL builds mipmaps very slowly.
+            Raylib.ImageMipmaps(ref image);
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        pixels.Decoded = null;
+        if (texture.Id == 0)
+        {
+            error($"{sprite.Path}: the picture could not be uploaded");
+            sprite.BackendData = new SpritePixels { Failed = true };
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, small ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        pixels.Texture = texture;
+        return texture;
     }
 
     /// <summary>A texture uploaded at one level, now drawn small (the window shrank): its chain is
@@ -97,53 +173,36 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
     }
 
     /// <summary>Gives back what a sprite holds (its texture, or its decoded pixels); drawn again, it
-    /// would be decoded anew. For pictures the app made and no longer shows.</summary>
+    /// would be decoded anew. Main thread.</summary>
     public void Release(Sprite sprite)
     {
         lock (sprite)
         {
-            if (sprite.BackendData is not SpritePixels pixels)
+            if (sprite.BackendData is SpritePixels p)
             {
-                return;
-            }
-            if (pixels.Texture is { } texture)
-            {
-                Raylib.UnloadTexture(texture);
-                uploaded.RemoveAll(t => t.Id == texture.Id);
-            }
-            lock (decoded)
-            {
-                if (pixels.Decoded is { } image)
+                if (p.Texture is { } t)
                 {
-                    Raylib.UnloadImage(image);
+                    Raylib.UnloadTexture(t);
                 }
-                decoded.Remove(pixels);
-            }
-            sprite.BackendData = null;
-        }
-    }
-
-    /// <summary>The sprite is on its way (being decoded) and will draw once it is ready.</summary>
-    public bool Pending(Sprite sprite) => false;
-
-    public void Dispose()
-    {
-        foreach (var t in uploaded)
-        {
-            Raylib.UnloadTexture(t);
-        }
-        uploaded.Clear();
-        lock (decoded)
-        {
-            foreach (var p in decoded)
-            {
                 if (p.Decoded is { } image)
                 {
                     Raylib.UnloadImage(image);
-                    p.Decoded = null;
                 }
             }
-            decoded.Clear();
+            sprite.BackendData = null;
+        }
+        holding.Remove(sprite);
+    }
+
+    public void Dispose()
+    {
+        while (decoded.TryDequeue(out var sprite))
+        {
+            holding.Add(sprite);
+        }
+        foreach (var sprite in holding.ToArray())
+        {
+            Release(sprite);
         }
     }
 }

@@ -71,6 +71,7 @@ public sealed class WindowHost : IDisposable
         game.Content.SpriteDecoder = sprites.Decode;
         game.Content.SpriteReleaser = sprites.Release;
         game.ScreenCapture = capture;
+        game.Content.PicturesKept = sprites.Keep;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
         drawFrame = () => renderer.Draw(game, drawing);
         stepFrame = () => game.Step(stepDelta);
@@ -101,6 +102,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine($"Dalbit: {problem}");
             return 4;
         }
+        NativeHeap.Configure();
         using var signals = new ExitSignals();
         if (!OpenWindow(options.Title))
         {
@@ -170,9 +172,10 @@ public sealed class WindowHost : IDisposable
             }
             stepDelta = delta;
             Guard("Frame", stepFrame);
+            sprites.Upload();
             long updated = Stopwatch.GetTimestamp();
             var fit = Fit();
-            if (first || redraw.Due(game, fit, input.Active || input.FullScreenToggled, renderer.Incomplete))
+            if (first || redraw.Due(game, fit, input.Active || input.FullScreenToggled))
             {
                 Draw(fit);
                 long drawn = Stopwatch.GetTimestamp();

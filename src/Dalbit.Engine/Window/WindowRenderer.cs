@@ -15,13 +15,9 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
     private readonly List<string> boldTexts = [];
     private CanvasFit fit;
 
-    /// <summary>The last frame left out a picture that is still being made ready: draw again soon.</summary>
-    public bool Incomplete { get; private set; }
-
     public void Draw(Game game, CanvasFit fit)
     {
         this.fit = fit;
-        Incomplete = false;
         boldTexts.Clear();
         if (game.Scenes.Active is { } scene)
         {
@@ -29,6 +25,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         }
         CollectBold(game.PersistentRoot);
         fonts.Prepare(boldTexts);
+        sprites.BeginDraw();
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
         if (game.Scenes.Active is { } active)
@@ -38,6 +35,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         DrawObject(game.PersistentRoot, 0, 0, null, 1f);
         FocusRing.Draw(game, fit);
         Raylib.EndMode2D();
+        sprites.EndDraw();
     }
 
     /// <summary>Draws one tree alone, with no focus ring: a picture of a screen, not the window.</summary>
@@ -181,7 +179,6 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         float scale = sprite.Slice is not null && !image.Filled ? fit.Scale : fit.Scale * Math.Min(r.W / sprite.Width, r.H / sprite.Height);
         if (sprites.Texture(sprite, scale) is not { } texture)
         {
-            Incomplete |= sprites.Pending(sprite);
             return;
         }
         var dest = r;

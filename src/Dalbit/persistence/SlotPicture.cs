@@ -81,7 +81,7 @@ public static class SlotPicture
             data.Game.Log.Error($"{file} cannot be read ({ex.Message}); the slot shows no picture");
             return null;
         }
-        if (shown is not null && shown.Bytes.AsSpan().SequenceEqual(bytes))
+        if (shown is not null && shown.ReadEncoded().AsSpan().SequenceEqual(bytes))
         {
             return shown;
         }

@@ -81,7 +81,8 @@ public static class StoryScene
         root.Child("WaitMarker").Add(marker);
     }
 
-    /// <summary>The pictures a background load decodes before the story screen is built.</summary>
+    /// <summary>The pictures a background load decodes before the story screen is built: the
+    /// skins, and those the chapter about to be played names.</summary>
     public static IReadOnlyList<string> Pictures(Game game)
     {
         var list = new List<string>();
@@ -89,7 +90,7 @@ public static class StoryScene
         {
             list.Add("03.Sprites/UI/" + skin);
         }
-        list.AddRange(game.Content.List("03.Sprites/Background", ".png"));
+        list.AddRange(DialogueManager.PicturesToPlay(game).Distinct());
         return list;
     }
 

@@ -137,20 +137,55 @@ public sealed partial class DialogueManager : Component
     }
 
     /// <summary>Loads every picture and sound the script names from the record's line on, so
-    /// that play only looks them up by name.</summary>
+    /// that play only looks them up by name; the pictures, with the next chapter's, are named to
+    /// the engine, which makes them ready ahead and lets go of the others.</summary>
     private void ResourceLoad()
     {
         if (split_text is null || data is null)
         {
             return;
         }
-        // A number that does not parse reuses the last one that did, all through the pass.
-        int number = 0;
         sound_resource.Clear();
         back_resource.Clear();
-        for (int i = Math.Max(0, data.lastLine); i < split_text.Length; i++)
+        var pictures = new List<Sprite>();
+        foreach (var (kind, path) in Named(split_text, data.lastLine))
         {
-            var line = split_text[i];
+            var picture = kind switch
+            {
+                StoryLineKind.Background => Preload(back_resource, path, Game.Content.LoadSprite),
+                StoryLineKind.MainCharacter => Preload(mainChar_resource, path, Game.Content.LoadSprite),
+                StoryLineKind.SupportingCharacter => Preload(subChar_resource, path, Game.Content.LoadSprite),
+                _ => null,
+            };
+            if (kind is StoryLineKind.Music or StoryLineKind.SoundEffect)
+            {
+                Preload(sound_resource, path, Game.Content.LoadClip);
+            }
+            if (picture is not null)
+            {
+                pictures.Add(picture);
+            }
+        }
+        foreach (var path in RestoredPictures(data).Concat(NextChapterPictures(Game, data.script)))
+        {
+            if (Game.Content.LoadSprite(path) is { } picture)
+            {
+                pictures.Add(picture);
+            }
+        }
+        Game.Content.KeepPictures(pictures);
+        Setting();
+    }
+
+    /// <summary>The resources the lines from <paramref name="from"/> on name, as (kind, path) in
+    /// their order: music, effects, backgrounds and characters. A number that does not parse
+    /// reuses the last one that did, all through the pass.</summary>
+    internal static IEnumerable<(StoryLineKind Kind, string Path)> Named(string[] lines, int from)
+    {
+        int number = 0;
+        for (int i = Math.Max(0, from); i < lines.Length; i++)
+        {
+            var line = lines[i];
             var kind = StoryLine.Classify(line, 1);
             if (kind is not (StoryLineKind.Music or StoryLineKind.SoundEffect or StoryLineKind.Background
                 or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter))
@@ -166,26 +201,80 @@ public sealed partial class DialogueManager : Component
             switch (kind)
             {
                 case StoryLineKind.Music:
-                    Preload(sound_resource, bgmPath + StoryLine.ZeroOf(argument, true) + digits, Game.Content.LoadClip);
+                    yield return (kind, bgmPath + StoryLine.ZeroOf(argument, true) + digits);
                     break;
                 case StoryLineKind.SoundEffect when number != StoryLine.Nothing:
-                    Preload(sound_resource, fxPath + digits, Game.Content.LoadClip);
+                    yield return (kind, fxPath + digits);
                     break;
                 case StoryLineKind.Background:
-                    Preload(back_resource, backPath + StoryLine.ZeroOf(argument, true) + digits, Game.Content.LoadSprite);
+                    yield return (kind, backPath + StoryLine.ZeroOf(argument, true) + digits);
                     break;
                 case StoryLineKind.MainCharacter when number != StoryLine.Nothing:
-                    Preload(mainChar_resource, mainPath + StoryLine.ZeroOf(argument, true) + digits, Game.Content.LoadSprite);
+                    yield return (kind, mainPath + StoryLine.ZeroOf(argument, true) + digits);
                     break;
                 case StoryLineKind.SupportingCharacter when number != StoryLine.Nothing:
-                    Preload(subChar_resource, subPath + StoryLine.ZeroOf(argument, true) + digits, Game.Content.LoadSprite);
+                    yield return (kind, subPath + StoryLine.ZeroOf(argument, true) + digits);
                     break;
             }
         }
-        Setting();
     }
 
-    private void Preload<T>(List<T> list, string path, Func<string, T?> load) where T : class
+    /// <summary>The picture paths a script names from a line on.</summary>
+    private static IEnumerable<string> PicturesOf(string[] lines, int from) =>
+        Named(lines, from).Where(r => r.Kind is StoryLineKind.Background or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter)
+            .Select(r => r.Path);
+
+    /// <summary>The pictures a record shows when it is restored.</summary>
+    private static IEnumerable<string> RestoredPictures(StoryData d)
+    {
+        if (!string.IsNullOrEmpty(d.lastBack))
+        {
+            yield return backFolder + d.lastBack;
+        }
+        if (!string.IsNullOrEmpty(d.lastMainImg))
+        {
+            yield return characterFolder + d.lastMainImg;
+        }
+        if (!string.IsNullOrEmpty(d.lastSubImg))
+        {
+            yield return characterFolder + d.lastSubImg;
+        }
+    }
+
+    /// <summary>The pictures of the chapter after a main chapter, so it starts without waiting.</summary>
+    private static IEnumerable<string> NextChapterPictures(Game game, string? script)
+    {
+        if (script is null || !script.StartsWith(chapterPrefix, StringComparison.Ordinal)
+            || !StoryLine.TryReadNumber(script[chapterPrefix.Length..], out int chapter) || chapter >= lastChapter)
+        {
+            return [];
+        }
+        var text = game.Content.LoadText(storyFolder + chapterPrefix + (chapter + 1).ToString(CultureInfo.InvariantCulture));
+        return text is null ? [] : PicturesOf(StoryLine.Split(text), 0);
+    }
+
+    /// <summary>The pictures the loading screen decodes for the story screen: those of the record
+    /// about to be played, from its line on, and those it shows when restored.</summary>
+    public static IEnumerable<string> PicturesToPlay(Game game)
+    {
+        var file = SaveLoadManager.storyFile;
+        StoryData? d = null;
+        try
+        {
+            d = string.IsNullOrEmpty(file) || DataManager.ins is not { } data ? null : data.Load<StoryData>(file);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException or ArgumentException)
+        {
+            // The story screen reads the record again and says what is wrong with it.
+        }
+        if (d?.script is null || game.Content.LoadText(storyFolder + d.script) is not { } text)
+        {
+            return [];
+        }
+        return RestoredPictures(d).Concat(PicturesOf(StoryLine.Split(text), d.lastLine));
+    }
+
+    private T? Preload<T>(List<T> list, string path, Func<string, T?> load) where T : class
     {
         var resource = load(path);
         if (resource is null)
@@ -196,6 +285,7 @@ public sealed partial class DialogueManager : Component
         {
             list.Add(resource);
         }
+        return resource;
     }
 
     /// <summary>Restores the screen the record describes, then runs the line at the record's line.</summary>

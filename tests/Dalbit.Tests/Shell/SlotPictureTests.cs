@@ -55,7 +55,7 @@ public class SlotPictureTests
         game.App.Popups.ShowPopUp(game.App.Popups.load);
         game.Frame();
         var load = game.App.Popups.load.GetComponent<SaveLoadManager>()!;
-        Assert.Equal(png, load.slots[0].picture!.Sprite!.Bytes);
+        Assert.Equal(png, load.slots[0].picture!.Sprite!.ReadEncoded());
     }
 
     [Fact]

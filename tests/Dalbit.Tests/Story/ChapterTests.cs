@@ -86,6 +86,30 @@ public class ChapterTests
     }
 
     [Fact]
+    public void The_pictures_named_ahead_are_the_chapters_own_and_the_next_ones_not_the_whole_folder()
+    {
+        var files = Chapters().With(
+            "03.Sprites/Background/gg_1.png", "03.Sprites/Background/gg_2.png", "03.Sprites/Background/gg_5.png",
+            "03.Sprites/Character/ch_1.png", "03.Sprites/Character/ch_2.png");
+        files["08.Story/main_3.txt"] = "캐릭터@1\n배경@1\n[서윤]3장";
+        files["08.Story/main_4.txt"] = "[서윤]4장 첫 줄\n캐릭터@2\n배경@2\n[서윤]4장";
+        var named = new List<string[]>();
+        using var game = StoryGame.Resume(files, new StoryData { script = "main_3" },
+            g => g.Game.Content.PicturesKept = pictures => named.Add([.. pictures.Select(p => p.Name).Order()]));
+        Assert.Equal(["ch_1", "ch_2", "gg_1", "gg_2"], named.Single());
+
+        // What the loading screen decodes for the record about to be played.
+        SaveLoadManager.storyFile = DataManager.tempPath;
+        var loading = Dalbit.Scenes.StoryScene.Pictures(game.Game).Where(p => !p.StartsWith("03.Sprites/UI/", StringComparison.Ordinal));
+        Assert.Equal(["03.Sprites/Background/gg_1", "03.Sprites/Character/ch_1"], loading.Order());
+
+        // The next chapter names its own, with what the screen it opens on shows.
+        game.Story.StroySkipBtn("next");
+        Assert.Equal(2, named.Count);
+        Assert.Equal(["ch_1", "ch_2", "gg_1", "gg_2"], named.Last());
+    }
+
+    [Fact]
     public void A_new_chapter_opens_on_the_scene_the_last_one_ended_with()
     {
         var files = Chapters().With(
