@@ -27,6 +27,7 @@ public sealed class Sprite
             problem ??= "not a PNG file";
             return null;
         }
+        // Its bytes are all there is of it: they stay with it.
         return new Sprite(name, w, h, () => bytes) { Loose = true };
     }
 

@@ -6,7 +6,9 @@ namespace Dalbit.Engine.Window;
 /// <summary>
 /// One font face baked into a texture for a chosen set of code points. Baked large and drawn
 /// scaled down through mipmaps, so one atlas stays crisp at every text size and window size.
-/// Letters are rasterised once; a bigger set only rasterises the new ones and repacks.
+/// Letters are rasterised once and placed once: new letters go below the ones there, into the
+/// same buffer, and only the rows they touch are uploaded, at every mip level, into the same
+/// texture. The buffer and texture double in height when the letters outgrow them.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -14,19 +16,24 @@ internal sealed unsafe class FontAtlas : IDisposable
     public const int BaseSize = 64;
 
     private const int Padding = 6;
-    private const int MaxWidth = 4096;
+    private const int Width = 2048;
+    private const int FirstHeight = 256;
+    private const int MaxHeight = 8192;
 
     private readonly byte[] file;
     private readonly Dictionary<int, Glyph> glyphs = [];
+    private readonly AtlasPacker packer = new(Width, Padding);
     private Texture2D texture;
+
+    /// <summary>The one buffer: level 0 (gray and alpha per pixel), then each smaller level.</summary>
+    private byte[] pixels = [];
+    private int height;
+    private int levels;
 
     private sealed class Glyph
     {
         public int OffsetX;
         public int OffsetY;
-        public int Width;
-        public int Height;
-        public byte* Pixels;
         public Rectangle Rec;
     }
 
@@ -52,8 +59,9 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public bool Contains(int codePoint) => glyphs.ContainsKey(codePoint);
 
-    /// <summary>Adds letters: rasterises those not baked yet and repacks the texture. Main thread
-    /// only. Returns an error text, or null when every letter made it.</summary>
+    /// <summary>Adds letters: rasterises those not baked yet, places them below the others and
+    /// uploads the rows they took. Main thread only. Returns an error text, or null when every
+    /// letter made it.</summary>
     public string? Bake(IReadOnlyCollection<int> codePoints)
     {
         var fresh = codePoints.Where(c => !glyphs.ContainsKey(c) && Metrics.Has(c)).ToArray();
@@ -61,88 +69,115 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             return null;
         }
-        Rasterise(fresh);
-        return Pack();
-    }
-
-    private void Rasterise(int[] codePoints)
-    {
-        if (codePoints.Length == 0)
+        if (pixels.Length == 0)
         {
-            return;
+            Resize(FirstHeight);
         }
-        GlyphInfo* infos;
-        fixed (byte* data = file)
-        fixed (int* cps = codePoints)
+        int oldHeight = height;
+        int top = int.MaxValue, bottom = 0;
+        string? problem = null;
+        GlyphInfo* infos = null;
+        if (fresh.Length > 0)
         {
-            infos = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codePoints.Length, FontType.Default);
+            fixed (byte* data = file)
+            fixed (int* cps = fresh)
+            {
+                infos = Raylib.LoadFontData(data, file.Length, BaseSize, cps, fresh.Length, FontType.Default);
+            }
         }
-        if (infos == null)
-        {
-            return;
-        }
-        for (int i = 0; i < codePoints.Length; i++)
+        for (int i = 0; infos != null && i < fresh.Length; i++)
         {
             var info = infos[i];
             // Raylib's images are 8-bit coverage; spaces come with a blank picture we do not need.
             bool blank = info.Image.Data == null || info.Value == ' ';
-            if (blank && info.Image.Data != null)
+            var glyph = new Glyph { OffsetX = info.OffsetX, OffsetY = info.OffsetY };
+            glyphs[info.Value] = glyph;
+            if (!blank)
+            {
+                int w = info.Image.Width, h = info.Image.Height;
+                var (x, y) = packer.Place(w, h);
+                if (y + h + Padding > height && !Resize(y + h + Padding))
+                {
+                    problem = $"{Name}: {glyphs.Count} letters do not fit one texture";
+                }
+                else
+                {
+                    Copy((byte*)info.Image.Data, w, h, x, y);
+                    glyph.Rec = new Rectangle(x, y, w, h);
+                    top = Math.Min(top, y - Padding);
+                    bottom = Math.Max(bottom, y + h + Padding);
+                }
+            }
+            if (info.Image.Data != null)
             {
                 Raylib.UnloadImage(info.Image);
             }
-            glyphs[info.Value] = new Glyph
-            {
-                OffsetX = info.OffsetX,
-                OffsetY = info.OffsetY,
-                Width = blank ? 0 : info.Image.Width,
-                Height = blank ? 0 : info.Image.Height,
-                Pixels = blank ? null : (byte*)info.Image.Data,
-            };
         }
-        Raylib.MemFree(infos);
+        if (infos != null)
+        {
+            Raylib.MemFree(infos);
+        }
+        if (texture.Id == 0 || height != oldHeight)
+        {
+            BuildMipChain(pixels, Width, height, levels);
+            return Upload() ?? problem;
+        }
+        if (bottom > top)
+        {
+            BuildMipRows(pixels, Width, height, levels, Math.Max(0, top), Math.Min(height, bottom));
+            UploadRows(Math.Max(0, top), Math.Min(height, bottom));
+        }
+        return problem;
     }
 
-    private string? Pack()
+    /// <summary>Makes room for at least <paramref name="needed"/> rows, keeping what is drawn.</summary>
+    private bool Resize(int needed)
     {
-        var list = glyphs.Values.ToArray();
-        var (width, height, at) = AtlasPacker.Pack(list.Select(g => (g.Width, g.Height)).ToArray(), Padding, MaxWidth);
-        string? problem = null;
-        if (height > MaxWidth * 2)
+        int next = Math.Max(height, FirstHeight);
+        while (next < needed)
         {
-            problem = $"{Name}: {list.Length} letters do not fit one texture";
-            height = MaxWidth * 2;
+            next *= 2;
         }
-        int levels = MipLevels(width, height);
-        var pixels = new byte[MipChainBytes(width, height, levels)];
-        for (int i = 0; i < list.Length; i++)
+        if (next > MaxHeight)
         {
-            var g = list[i];
-            var (x, y) = (at[i].X, at[i].Y);
-            if (g.Width == 0 || y + g.Height > height)
+            return false;
+        }
+        int nextLevels = MipLevels(Width, next);
+        var grown = new byte[MipChainBytes(Width, next, nextLevels)];
+        if (pixels.Length > 0)
+        {
+            Buffer.BlockCopy(pixels, 0, grown, 0, Width * height * 2);
+        }
+        pixels = grown;
+        height = next;
+        levels = nextLevels;
+        return true;
+    }
+
+    private void Copy(byte* from, int w, int h, int x, int y)
+    {
+        for (int row = 0; row < h; row++)
+        {
+            int to = ((y + row) * Width + x) * 2;
+            byte* line = from + row * w;
+            for (int col = 0; col < w; col++)
             {
-                g.Rec = new Rectangle(x, y, 0, 0);
-                continue;
-            }
-            g.Rec = new Rectangle(x, y, g.Width, g.Height);
-            for (int row = 0; row < g.Height; row++)
-            {
-                int to = ((y + row) * width + x) * 2;
-                byte* from = g.Pixels + row * g.Width;
-                for (int col = 0; col < g.Width; col++)
-                {
-                    pixels[to + col * 2] = 255;
-                    pixels[to + col * 2 + 1] = from[col];
-                }
+                pixels[to + col * 2] = 255;
+                pixels[to + col * 2 + 1] = line[col];
             }
         }
-        BuildMipChain(pixels, width, height, levels);
+    }
+
+    /// <summary>A new texture from the whole buffer, in place of the old one.</summary>
+    private string? Upload()
+    {
         Texture2D next;
         fixed (byte* data = pixels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
-                Width = width,
+                Width = Width,
                 Height = height,
                 Mipmaps = levels,
                 Format = PixelFormat.UncompressedGrayAlpha,
@@ -151,16 +186,42 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
         if (next.Id == 0)
         {
-            return $"{Name}: the atlas texture ({width}x{height}) could not be made";
+            return $"{Name}: the atlas texture ({Width}x{height}) could not be made";
         }
         Raylib.SetTextureFilter(next, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(next, TextureWrap.Clamp);
         if (texture.Id != 0)
         {
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(texture);
         }
         texture = next;
-        return problem;
+        return null;
+    }
+
+    /// <summary>Uploads rows <paramref name="top"/> to <paramref name="bottom"/> of level 0 and
+    /// the rows they shrink to at every smaller level; the whole texture again where the GL's
+    /// entry points cannot be had.</summary>
+    private void UploadRows(int top, int bottom)
+    {
+        // Letters already queued for drawing use this texture: draw them first.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* data = pixels)
+        {
+            int offset = 0, w = Width, h = height;
+            for (int level = 0; level < levels; level++)
+            {
+                int from = Math.Min(h - 1, top >> level), to = Math.Min(h, ((bottom - 1) >> level) + 1);
+                if (!GlTextureRows.Update(texture.Id, level, from, w, to - from, data + offset + from * w * 2))
+                {
+                    Upload();
+                    return;
+                }
+                offset += w * h * 2;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
+        }
     }
 
     /// <summary>The advance the rasteriser itself gives a letter at the base size.</summary>
@@ -230,6 +291,36 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>Brings the smaller levels up to date for rows <paramref name="top"/> to
+    /// <paramref name="bottom"/> of level 0 (and what they shrink to further down).</summary>
+    internal static void BuildMipRows(byte[] pixels, int width, int height, int levels, int top, int bottom)
+    {
+        int from = 0;
+        for (int level = 1; level < levels; level++)
+        {
+            int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+            int to = from + width * height * 2;
+            top >>= 1;
+            bottom = Math.Min(h, ((bottom - 1) >> 1) + 1);
+            for (int y = Math.Min(top, h - 1); y < bottom; y++)
+            {
+                int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+                for (int x = 0; x < w; x++)
+                {
+                    int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                    int sum = pixels[from + (y0 * width + x0) * 2 + 1] + pixels[from + (y0 * width + x1) * 2 + 1]
+                        + pixels[from + (y1 * width + x0) * 2 + 1] + pixels[from + (y1 * width + x1) * 2 + 1];
+                    int at = to + (y * w + x) * 2;
+                    pixels[at] = 255;
+                    pixels[at + 1] = (byte)((sum + 2) / 4);
+                }
+            }
+            from = to;
+            width = w;
+            height = h;
+        }
+    }
+
     /// <summary>Draws one letter with its line box's top-left at <paramref name="topLeft"/>, in the
     /// current drawing units. A letter not baked draws as '?'.</summary>
     public void Draw(int codePoint, Vector2 topLeft, float size, Raylib_cs.Color tint)
@@ -259,14 +350,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.UnloadTexture(texture);
             texture = default;
         }
-        foreach (var g in glyphs.Values)
-        {
-            if (g.Pixels != null)
-            {
-                Raylib.MemFree(g.Pixels);
-                g.Pixels = null;
-            }
-        }
         glyphs.Clear();
+        pixels = [];
     }
 }

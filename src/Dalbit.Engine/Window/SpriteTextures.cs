@@ -27,6 +27,7 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
     private readonly HashSet<Sprite> kept = [];
     private long frame;
     private bool releaseDue;
+    private float canvasScale = 1f;
 
     /// <summary>Decodes the sprite if nothing is held for it yet; any thread. Takes the sprite's
     /// lock, so a picture is decoded once however many ask.</summary>
@@ -83,13 +84,19 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
             if (sprite.BackendData is SpritePixels { Decoded: { } image, Texture: null } pixels)
             {
                 budget -= (long)image.Width * image.Height * 4;
-                Upload(sprite, pixels, small: false);
+                // Pictures are mostly drawn at their own size on the canvas.
+                Upload(sprite, pixels, small: canvasScale < MipmapBelow);
             }
         }
     }
 
-    /// <summary>Before a frame is drawn: counts the frame, so what it draws is known.</summary>
-    public void BeginDraw() => frame++;
+    /// <summary>Before a frame is drawn at <paramref name="canvasScale"/> render pixels per
+    /// canvas unit: counts the frame, so what it draws is known.</summary>
+    public void BeginDraw(float canvasScale)
+    {
+        frame++;
+        this.canvasScale = canvasScale;
+    }
 
     /// <summary>After a frame is drawn: when new pictures were named, gives up the others that
     /// this frame did not draw.</summary>

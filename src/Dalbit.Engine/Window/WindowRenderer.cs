@@ -25,7 +25,7 @@ internal sealed class WindowRenderer(FontLibrary fonts, SpriteTextures sprites)
         }
         CollectBold(game.PersistentRoot);
         fonts.Prepare(boldTexts);
-        sprites.BeginDraw();
+        sprites.BeginDraw(fit.Scale);
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
         if (game.Scenes.Active is { } active)

@@ -13,7 +13,13 @@ public class AtlasTests
         const int padding = 6;
         var random = new Random(seed);
         var boxes = Enumerable.Range(0, count).Select(_ => (random.Next(0, 70), random.Next(0, 70))).ToArray();
-        var (width, height, at) = AtlasPacker.Pack(boxes, padding, 4096);
+        var packer = new AtlasPacker(2048, padding);
+        // Placed in two batches, as letters come in: the first ones do not move.
+        var at = boxes.Take(count / 2).Select(b => packer.Place(b.Item1, b.Item2)).ToList();
+        var first = at.ToArray();
+        at.AddRange(boxes.Skip(count / 2).Select(b => packer.Place(b.Item1, b.Item2)));
+        Assert.Equal(first, at.Take(count / 2));
+        int width = packer.Width, height = packer.UsedHeight;
         var placed = boxes.Select((b, i) => new Rect(at[i].X - padding, at[i].Y - padding, b.Item1 + 2 * padding, b.Item2 + 2 * padding)).ToArray();
         foreach (var r in placed)
         {
