@@ -92,7 +92,8 @@ public sealed class StoryKeys : Component
     }
 
     /// <summary>What the focus must leave alone: the arrows and Space while the story itself
-    /// has the keys, or the history scrolls with them; every key while the interface is hidden.</summary>
+    /// (or its question) has the keys, or the history scrolls with them; every key while the
+    /// interface is hidden.</summary>
     private bool Keeps(Key key)
     {
         if (!IsAlive || !Object.ActiveInHierarchy)
@@ -103,7 +104,9 @@ public sealed class StoryKeys : Component
         {
             return true;
         }
-        bool storyHasKeys = history.IsOpen || !ui.AnyPopupOpen();
+        // During a question too: Down and Space must not choose an answer by the reading habit;
+        // Tab and Enter, or the number keys, do.
+        bool storyHasKeys = history.IsOpen || !(Covered() || ui.illustObj.ActiveSelf);
         return storyHasKeys && key is Key.Up or Key.Down or Key.Left or Key.Right or Key.Space;
     }
 

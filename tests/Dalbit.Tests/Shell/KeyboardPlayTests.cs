@@ -84,7 +84,8 @@ public class KeyboardPlayTests
         Assert.Equal(["MenuBtn", "Answer1", "Answer2"], Reachable(game));
         game.Press(Key.Enter);
         Assert.True(ui._QnA_Obj.ActiveSelf);
-        MoveTo(game, Key.Down, "Answer2");
+        // On the story screen the arrows keep to reading, a question included: Tab steers.
+        MoveTo(game, Key.Tab, "Answer2");
         game.Press(Key.Enter);
         Assert.False(ui._QnA_Obj.ActiveSelf);
         Assert.Equal(2, story.curAnsNum);

@@ -52,6 +52,29 @@ public class StoryKeysTests
         Assert.Equal(1, game.Story.curLine);
     }
 
+    [Fact]
+    public void During_a_question_the_reading_keys_choose_nothing_and_Tab_and_Enter_or_a_number_do()
+    {
+        using var game = StoryGame.Play("[a]처음\n질문@골라\n답1@가\n[a]가다\n답2@나\n[a]나다\n답끝@\n[a]끝");
+        game.Tap().Typed();
+        Assert.True(game.Ui._QnA_Obj.ActiveSelf);
+        foreach (var key in new[] { Key.Down, Key.Right, Key.Space, Key.Down, Key.Space, Key.Enter })
+        {
+            game.App.Press(key);
+        }
+        Assert.Null(game.Game.Focus.Focused);
+        Assert.True(game.Ui._QnA_Obj.ActiveSelf);
+        Assert.Equal(1, game.Story.curLine);
+
+        game.App.Press(Key.Tab); // the menu button, above the answers' veil
+        game.App.Press(Key.Tab);
+        Assert.Equal("Answer1", game.Game.Focus.Focused?.Object.Name);
+        game.App.Press(Key.Tab);
+        game.App.Press(Key.Enter);
+        Assert.False(game.Ui._QnA_Obj.ActiveSelf);
+        Assert.Equal(2, game.Story.curAnsNum);
+    }
+
     [Theory]
     [InlineData(Key.Up)]
     [InlineData(Key.PageUp)]
