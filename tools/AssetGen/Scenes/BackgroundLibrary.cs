@@ -24,6 +24,7 @@ public static class BackgroundLibrary
         yield return Job("gg_10", FerryDockScene.Paint);
         yield return Job("gg_11", ReedMarshScene.Paint);
         yield return Job("gg_12", SeaFogScene.Paint);
+        yield return Job("gg_13", StormShopfrontScene.Paint);
     }
 
     private static AssetJob Job(string name, Action<SKCanvas, Rng> paint) =>
