@@ -97,13 +97,21 @@ public class SceneTests
         stage.Assets.Png("03.Sprites/Background/gg_3.png", 4, 4).Png("03.Sprites/Background/gg_4.png", 4, 4);
         var game = stage.Game;
         game.Scenes.PrepareInline = prepareInline;
-        game.Content.SpriteDecoder = s => s.BackendData = "decoded";
+        // The decoder waits for the test, so the progress is read before the pictures are done
+        // however fast the worker is.
+        using var decodeMayGo = new ManualResetEventSlim();
+        game.Content.SpriteDecoder = s =>
+        {
+            decodeMayGo.Wait(TimeSpan.FromSeconds(10));
+            s.BackendData = "decoded";
+        };
         string[] pictures = ["03.Sprites/Background/gg_3", "03.Sprites/Background/gg_4"];
         game.Scenes.Register("03Game", scene => scene.Add("Story"), _ => pictures);
 
         var op = game.Scenes.LoadInBackground("03Game");
         op.AllowActivation = false;
         Assert.True(op.Progress < 0.9f);
+        decodeMayGo.Set();
         Assert.True(SpinWait.SpinUntil(() => { stage.Host.Frame(); return op.Progress >= 0.9f; }, 5000));
         stage.Host.Frame(5);
 
