@@ -66,7 +66,9 @@ internal sealed class WindowMemory(string path, Action<string> say, Action<strin
     }
 
     /// <summary>Writes the placement beside a temporary file and renames it over the old one,
-    /// so a quit that is cut short never leaves half a file.</summary>
+    /// so a quit that is cut short never leaves half a file. It does not wait for the disk: a
+    /// place lost in a crash costs only the default place, and a busy disk must not hold up
+    /// the quit.</summary>
     public void Save()
     {
         NoteWindowed();
@@ -81,7 +83,7 @@ internal sealed class WindowMemory(string path, Action<string> say, Action<strin
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 file.Write(placement.ToBytes());
-                file.Flush(flushToDisk: true);
+                file.Flush();
             }
             File.Move(temp, path, overwrite: true);
         }
