@@ -25,6 +25,7 @@ public static class BackgroundLibrary
         yield return Job("gg_11", ReedMarshScene.Paint);
         yield return Job("gg_12", SeaFogScene.Paint);
         yield return Job("gg_13", StormShopfrontScene.Paint);
+        yield return Job("gg_14", CityOfficeScene.Paint);
     }
 
     private static AssetJob Job(string name, Action<SKCanvas, Rng> paint) =>

@@ -152,7 +152,7 @@ public static class BeachPhotoIllustration
     }
 
     /// <summary>The summer photograph itself, its colours gone warm and soft with the years.</summary>
-    private static void Photograph(SKCanvas canvas, Rng rng, float w, float h)
+    internal static void Photograph(SKCanvas canvas, Rng rng, float w, float h)
     {
         var faded = SKColorFilter.CreateColorMatrix(
         [
