@@ -79,6 +79,7 @@ public sealed partial class DialogueManager
         var gauge = Ui.storyGauge;
         gauge.Color = Color.White;
         gauge.FillAmount = (float)curLine / split_text.Length;
+        NameAhead();
         Live.lastLine = curLine;
         Data.Save(Live, DataManager.tempPath);
         StepClosed?.Invoke();

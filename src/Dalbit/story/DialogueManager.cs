@@ -50,6 +50,14 @@ public sealed partial class DialogueManager : Component
     private const string illustFolder = "03.Sprites/Illust/";
     private const string missingFile = "파일이 없습니다.";
 
+    /// <summary>Lines ahead whose pictures are made ready before they are reached.</summary>
+    private const int LookAhead = 40;
+
+    /// <summary>Opening lines of the next chapter whose pictures are made ready ahead.</summary>
+    private const int OpeningLines = 15;
+
+    private string[] nextChapterOpening = [];
+
     private static GameUIManager Ui => GameUIManager.ins!;
 
     private static DataManager Data => DataManager.ins!;
@@ -147,34 +155,55 @@ public sealed partial class DialogueManager : Component
         }
         sound_resource.Clear();
         back_resource.Clear();
-        var pictures = new List<Sprite>();
         foreach (var (kind, path) in Named(split_text, data.lastLine))
         {
-            var picture = kind switch
+            switch (kind)
             {
-                StoryLineKind.Background => Preload(back_resource, path, Game.Content.LoadSprite),
-                StoryLineKind.MainCharacter => Preload(mainChar_resource, path, Game.Content.LoadSprite),
-                StoryLineKind.SupportingCharacter => Preload(subChar_resource, path, Game.Content.LoadSprite),
-                _ => null,
-            };
-            if (kind is StoryLineKind.Music or StoryLineKind.SoundEffect)
-            {
-                Preload(sound_resource, path, Game.Content.LoadClip);
-            }
-            if (picture is not null)
-            {
-                pictures.Add(picture);
+                case StoryLineKind.Background:
+                    Preload(back_resource, path, Game.Content.LoadSprite);
+                    break;
+                case StoryLineKind.MainCharacter:
+                    Preload(mainChar_resource, path, Game.Content.LoadSprite);
+                    break;
+                case StoryLineKind.SupportingCharacter:
+                    Preload(subChar_resource, path, Game.Content.LoadSprite);
+                    break;
+                default:
+                    Preload(sound_resource, path, Game.Content.LoadClip);
+                    break;
             }
         }
-        foreach (var path in RestoredPictures(data).Concat(NextChapterPictures(Game, data.script)))
+        nextChapterOpening = NextChapterOpening(Game, data.script);
+        Setting();
+    }
+
+    /// <summary>Names to the engine the pictures wanted soon: those on the screen's picture
+    /// places (shown or not) and those the next lines name, and, near a chapter's end or for the
+    /// next-chapter button, the next chapter's opening ones. The engine makes them ready ahead
+    /// and lets go of every other picture it holds that is not on screen.</summary>
+    private void NameAhead()
+    {
+        if (split_text is null)
         {
-            if (Game.Content.LoadSprite(path) is { } picture)
+            return;
+        }
+        var paths = PicturesOf(split_text, curLine, LookAhead).Concat(nextChapterOpening);
+        var pictures = new List<Sprite>();
+        foreach (var image in (Image[])[Ui.backImg, mainChar, subChar])
+        {
+            if (image.Sprite is { } shown)
+            {
+                pictures.Add(shown);
+            }
+        }
+        foreach (var path in paths)
+        {
+            if (Game.Content.LoadSprite(path) is { } picture && !pictures.Contains(picture))
             {
                 pictures.Add(picture);
             }
         }
         Game.Content.KeepPictures(pictures);
-        Setting();
     }
 
     /// <summary>The resources the lines from <paramref name="from"/> on name, as (kind, path) in
@@ -219,9 +248,10 @@ public sealed partial class DialogueManager : Component
         }
     }
 
-    /// <summary>The picture paths a script names from a line on.</summary>
-    private static IEnumerable<string> PicturesOf(string[] lines, int from) =>
-        Named(lines, from).Where(r => r.Kind is StoryLineKind.Background or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter)
+    /// <summary>The picture paths the <paramref name="count"/> lines of a script from a line on name.</summary>
+    private static IEnumerable<string> PicturesOf(string[] lines, int from, int count) =>
+        Named(lines[..Math.Min(lines.Length, Math.Max(0, from) + count)], from)
+            .Where(r => r.Kind is StoryLineKind.Background or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter)
             .Select(r => r.Path);
 
     /// <summary>The pictures a record shows when it is restored.</summary>
@@ -241,8 +271,9 @@ public sealed partial class DialogueManager : Component
         }
     }
 
-    /// <summary>The pictures of the chapter after a main chapter, so it starts without waiting.</summary>
-    private static IEnumerable<string> NextChapterPictures(Game game, string? script)
+    /// <summary>The pictures the opening lines of the chapter after a main chapter name, so it
+    /// starts without waiting.</summary>
+    private static string[] NextChapterOpening(Game game, string? script)
     {
         if (script is null || !script.StartsWith(chapterPrefix, StringComparison.Ordinal)
             || !StoryLine.TryReadNumber(script[chapterPrefix.Length..], out int chapter) || chapter >= lastChapter)
@@ -250,11 +281,11 @@ public sealed partial class DialogueManager : Component
             return [];
         }
         var text = game.Content.LoadText(storyFolder + chapterPrefix + (chapter + 1).ToString(CultureInfo.InvariantCulture));
-        return text is null ? [] : PicturesOf(StoryLine.Split(text), 0);
+        return text is null ? [] : [.. PicturesOf(StoryLine.Split(text), 0, OpeningLines)];
     }
 
-    /// <summary>The pictures the loading screen decodes for the story screen: those of the record
-    /// about to be played, from its line on, and those it shows when restored.</summary>
+    /// <summary>The pictures the loading screen decodes for the story screen: those the record
+    /// about to be played shows when restored and those its next lines name.</summary>
     public static IEnumerable<string> PicturesToPlay(Game game)
     {
         var file = SaveLoadManager.storyFile;
@@ -271,7 +302,7 @@ public sealed partial class DialogueManager : Component
         {
             return [];
         }
-        return RestoredPictures(d).Concat(PicturesOf(StoryLine.Split(text), d.lastLine));
+        return RestoredPictures(d).Concat(PicturesOf(StoryLine.Split(text), d.lastLine, LookAhead));
     }
 
     private T? Preload<T>(List<T> list, string path, Func<string, T?> load) where T : class

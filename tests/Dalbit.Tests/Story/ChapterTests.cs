@@ -86,12 +86,13 @@ public class ChapterTests
     }
 
     [Fact]
-    public void The_pictures_named_ahead_are_the_chapters_own_and_the_next_ones_not_the_whole_folder()
+    public void The_pictures_named_ahead_are_those_of_the_next_lines_and_the_next_chapters_opening()
     {
         var files = Chapters().With(
             "03.Sprites/Background/gg_1.png", "03.Sprites/Background/gg_2.png", "03.Sprites/Background/gg_5.png",
             "03.Sprites/Character/ch_1.png", "03.Sprites/Character/ch_2.png");
-        files["08.Story/main_3.txt"] = "캐릭터@1\n배경@1\n[서윤]3장";
+        // A picture far down the chapter is not made ready at its start.
+        files["08.Story/main_3.txt"] = "캐릭터@1\n배경@1\n[서윤]3장\n" + string.Concat(Enumerable.Repeat("[서윤]…\n", 45)) + "배경@5\n[서윤]끝";
         files["08.Story/main_4.txt"] = "[서윤]4장 첫 줄\n캐릭터@2\n배경@2\n[서윤]4장";
         var named = new List<string[]>();
         using var game = StoryGame.Resume(files, new StoryData { script = "main_3" },
