@@ -146,6 +146,21 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void A_second_apply_with_the_sliders_unchanged_writes_the_file_again()
+    {
+        using var data = new DataFolder(new SettingData { bgmValue = 0.6f, fxValue = 0.5f });
+        using var game = StartAndOpen(data);
+        Assert.True(game.Click("SettingScript.Apply"));
+        // Changed behind the app's back: the player's Apply puts the shown values back.
+        data.Save(new SettingData { agreement = true, bgmValue = 0.1f, fxValue = 0.1f }, "setting.wux");
+
+        Assert.True(game.Click("SettingScript.Apply"));
+
+        var stored = data.Load<SettingData>("setting.wux")!;
+        Assert.Equal((0.6f, 0.5f), (stored.bgmValue, stored.fxValue));
+    }
+
+    [Fact]
     public void Copying_the_identifier_puts_exactly_its_text_on_the_clipboard_and_says_so()
     {
         using var data = new DataFolder();

@@ -5,7 +5,9 @@ using Dalbit.Persistence;
 // Prints a data file as one line of JSON: {"record":"StoryData","lastLine":12,...}.
 // With --write FILE KIND, reads such JSON (only the members to set) on standard input and
 // writes the record the way the app does, so a test can prepare a data directory.
-const string Usage = "usage: RecordDump FILE | RecordDump --write FILE StoryData|User|SettingData|NoticeData < JSON";
+// With --check DIR, reads every data file ("*.wux") of DIR and prints one line for each that does
+// not read as a record; the exit code is 1 when there is one.
+const string Usage = "usage: RecordDump FILE | RecordDump --write FILE StoryData|User|SettingData|NoticeData < JSON | RecordDump --check DIR";
 
 var json = new JsonSerializerOptions
 {
@@ -30,6 +32,23 @@ try
         var path = Path.GetFullPath(target);
         new RecordStore(Path.GetDirectoryName(path)!).Save(record, Path.GetFileName(path));
         return 0;
+    }
+    if (args is ["--check", var folder])
+    {
+        int bad = 0;
+        foreach (var path in Directory.GetFiles(folder, "*.wux").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                RecordFormat.Read<object>(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or RecordTypeMismatchException or UnauthorizedAccessException)
+            {
+                Console.WriteLine($"{Path.GetFileName(path)}: {e.Message}");
+                bad++;
+            }
+        }
+        return bad == 0 ? 0 : 1;
     }
     if (args is [var file] && !file.StartsWith("--", StringComparison.Ordinal))
     {
