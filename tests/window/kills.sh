@@ -21,8 +21,25 @@ if [[ "${1:-}" == --worker ]]; then
     drv_display 1280x1024 || { echo "worker $worker: no X server" >"$out"; exit 1; }
     data="$drv_tmp/data"
     mkdir -p "$data"
-    kills=0 unreadable=0 lost=0 stale=0 saves=0 starts_failed=0
+    kills=0 unreadable=0 lost=0 stale=0 saves=0 starts_failed=0 cut_short=0
     log() { echo "worker $worker round $round: $*" >>"$out.notes"; }
+    temporaries() { (cd "$data" && ls -1 -- *.tmp 2>/dev/null); }
+    # Once the start is done, what a save cut short left behind is gone.
+    check_start() {
+        local leftovers
+        if drv_wait 20 drv_scene_is 01Main; then
+            sleep 0.3
+            leftovers=$(temporaries)
+            if [[ -n "$leftovers" ]]; then
+                stale=$((stale + 1))
+                log "stale after the start: $leftovers"
+            fi
+        else
+            starts_failed=$((starts_failed + 1))
+            log "no main menu: $(head -c 300 "$drv_log")"
+            return 1
+        fi
+    }
 
     # A random number of milliseconds between $1 and $2.
     between() { echo $(($1 + RANDOM % ($2 - $1 + 1))); }
@@ -32,7 +49,9 @@ if [[ "${1:-}" == --worker ]]; then
     play_once() {
         case "$(drv_scene_now)" in
             01Main)
-                if drv_shown BackButtonScript.Back NoticePopUp; then
+                if drv_shown DataManager.AcceptAgreement; then
+                    drv_click DataManager.AcceptAgreement
+                elif drv_shown BackButtonScript.Back NoticePopUp; then
                     drv_click BackButtonScript.Back NoticePopUp
                 elif drv_shown 'GameManager.ContinueCheck(true)'; then
                     drv_click 'GameManager.ContinueCheck(true)'
@@ -64,14 +83,14 @@ if [[ "${1:-}" == --worker ]]; then
                 elif drv_shown GameManager.GoHome; then
                     drv_click GameManager.GoHome
                 elif drv_shown GameUIManager.Save; then
-                    case $((RANDOM % 3)) in
-                        0) drv_click GameUIManager.Save ;;
-                        1) drv_click GameUIManager.Home ;;
+                    case $((RANDOM % 5)) in
+                        0 | 1 | 2) drv_click GameUIManager.Save ;;
+                        3) drv_click GameUIManager.Home ;;
                         *) drv_click GameUIManager.GameMenu '^03Game/MenuBtn$' ;;
                     esac
                 elif drv_question_shown; then
                     drv_click "DialogueManager.ClickAnswer($((RANDOM % 2 + 1)))"
-                elif ((RANDOM % 6 == 0)); then
+                elif ((RANDOM % 3 == 0)); then
                     drv_click GameUIManager.GameMenu '^03Game/MenuBtn$'
                 else
                     drv_tap
@@ -90,21 +109,10 @@ if [[ "${1:-}" == --worker ]]; then
         drv_app_pid=$!
         # The kill comes at any moment from the start on: during the start-up's own writes, on
         # the menu, in the loading, in play.
-        kill_at=$(between 150 7000)
+        kill_at=$(between 150 15000)
         deadline=$(($(drv_now_ms) + kill_at))
         if ((kill_at > 2500)); then
-            if drv_wait 20 drv_scene_is 01Main; then
-                # The start is done: what a save cut short left behind is gone.
-                sleep 0.3
-                if leftovers=$(cd "$data" && ls -1 -- *.tmp 2>/dev/null) && [[ -n "$leftovers" ]]; then
-                    stale=$((stale + 1))
-                    log "stale after the start: $leftovers"
-                fi
-                drv_find_window
-            else
-                starts_failed=$((starts_failed + 1))
-                log "no main menu: $(head -c 300 "$drv_log")"
-            fi
+            check_start && drv_find_window
         fi
         while alive && (($(drv_now_ms) < deadline)); do
             play_once >/dev/null 2>&1
@@ -113,6 +121,7 @@ if [[ "${1:-}" == --worker ]]; then
         wait "$drv_app_pid" 2>/dev/null
         drv_app_pid=""
         kills=$((kills + 1))
+        [[ -n "$(temporaries)" ]] && cut_short=$((cut_short + 1))
         if ! bad=$(dotnet "$drv_dump" --check "$data"); then
             unreadable=$((unreadable + 1))
             log "unreadable after a kill at $kill_at ms: $bad"
@@ -128,19 +137,12 @@ if [[ "${1:-}" == --worker ]]; then
     rm -f "$drv_inspect"
     dotnet "$drv_app" --data-dir "$data" --inspect "$drv_inspect" >"$drv_log" 2>&1 &
     drv_app_pid=$!
-    if drv_wait 20 drv_scene_is 01Main; then
-        sleep 0.3
-        if leftovers=$(cd "$data" && ls -1 -- *.tmp 2>/dev/null) && [[ -n "$leftovers" ]]; then
-            stale=$((stale + 1))
-            log "stale after the last start: $leftovers"
-        fi
-    else
-        starts_failed=$((starts_failed + 1))
-    fi
+    round=last
+    check_start
     drv_stop
     slots=$(cd "$data" && ls -1 -- *_slot.wux 2>/dev/null | wc -l)
     errors=$(grep -c '^ERROR ' "$drv_log")
-    echo "$kills $unreadable $lost $stale $saves $slots $starts_failed $errors" >"$out"
+    echo "$kills $unreadable $lost $stale $saves $slots $starts_failed $errors $cut_short" >"$out"
     exit 0
 fi
 
@@ -159,9 +161,10 @@ for ((w = 1; w <= workers; w++)); do
 done
 for p in "${pids[@]}"; do wait "$p"; done
 cat "$drv_tmp"/worker-*.notes 2>/dev/null | head -40
-read -r k u l s v n f e < <(cat "$drv_tmp"/worker-[0-9]* | grep -E '^[0-9]' |
-    awk '{k += $1; u += $2; l += $3; s += $4; v += $5; n += $6; f += $7; e += $8} END {print k + 0, u + 0, l + 0, s + 0, v + 0, n + 0, f + 0, e + 0}')
+read -r k u l s v n f e c < <(cat "$drv_tmp"/worker-[0-9]* | grep -E '^[0-9]' |
+    awk '{k += $1; u += $2; l += $3; s += $4; v += $5; n += $6; f += $7; e += $8; c += $9} END {print k + 0, u + 0, l + 0, s + 0, v + 0, n + 0, f + 0, e + 0, c + 0}')
 echo "kills: $k in $((SECONDS - started)) s by $workers workers; saves accepted $v; slot files at the end $n"
+echo "kills: $c kills left a temporary file behind (a write cut short), for the next start to remove"
 echo "kills: unreadable data files after a kill $u, slots lost $l, stale temporary files after a start $s, starts without a menu $f"
 passed=0 failed=0
 for c in "$u" "$l" "$s" "$f"; do if ((c == 0)); then passed=$((passed + 1)); else failed=$((failed + 1)); fi; done
