@@ -50,11 +50,12 @@ public sealed partial class DialogueManager : Component
     private const string illustFolder = "03.Sprites/Illust/";
     private const string missingFile = "파일이 없습니다.";
 
-    /// <summary>Lines ahead whose pictures are made ready before they are reached.</summary>
-    private const int LookAhead = 40;
+    /// <summary>Lines ahead whose pictures are made ready before they are reached: a line takes
+    /// seconds to read, a picture a few milliseconds to decode on a worker.</summary>
+    private const int LookAhead = 20;
 
     /// <summary>Opening lines of the next chapter whose pictures are made ready ahead.</summary>
-    private const int OpeningLines = 15;
+    private const int OpeningLines = 10;
 
     private string[] nextChapterOpening = [];
 
