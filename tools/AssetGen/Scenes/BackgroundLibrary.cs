@@ -26,6 +26,9 @@ public static class BackgroundLibrary
         yield return Job("gg_12", SeaFogScene.Paint);
         yield return Job("gg_13", StormShopfrontScene.Paint);
         yield return Job("gg_14", CityOfficeScene.Paint);
+        yield return Job("gg_15", ShrinePathScene.Night);
+        yield return Job("gg_16", GrandmotherRoomScene.Night);
+        yield return Job("gg_17", MainlandTownScene.Paint);
     }
 
     private static AssetJob Job(string name, Action<SKCanvas, Rng> paint) =>

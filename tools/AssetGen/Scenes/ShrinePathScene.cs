@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Dalbit.AssetGen.Scenes;
 
 /// <summary>The forest path to the old shrine of the moon bride: stone steps between pines up to a
-/// small tiled shrine under a great tree hung with five-coloured cloth.</summary>
+/// small tiled shrine under a great tree hung with five-coloured cloth. At night the same path lies in
+/// blue dark, moonlight falling through the pines onto the steps and fireflies along them.</summary>
 public static class ShrinePathScene
 {
     public static void Paint(SKCanvas canvas, Rng rng) => Paint(canvas, rng, 1f);
@@ -33,6 +34,37 @@ public static class ShrinePathScene
         LandscapePainter.Grass(canvas, rng, 0, w, h, 70, 220, new SKColor(0x2E, 0x48, 0x34));
         InteriorPainter.Dust(canvas, rng, new SKRect(200, 300, 560, 900), 40, Palette.AmberPale);
         LightPainter.Vignette(canvas, w, h, 0.65f, new SKColor(0x0E, 0x1A, 0x16));
+    }
+
+    /// <summary>The path at night, far from the festival: the day's forest under the moon.</summary>
+    public static void Night(SKCanvas canvas, Rng rng)
+    {
+        const float w = SceneCanvas.Width;
+        const float h = SceneCanvas.Height;
+        Paint(canvas, rng, 0f);
+        using (var night = Paints.Vertical(0, h, [new SKColor(0x46, 0x56, 0x8C), new SKColor(0x2C, 0x36, 0x62), new SKColor(0x1E, 0x24, 0x46)], [0f, 0.5f, 1f]))
+        {
+            night.BlendMode = SKBlendMode.Multiply;
+            canvas.DrawRect(0, 0, w, h, night);
+        }
+        LightPainter.Glow(canvas, 470, 60, 360, Palette.MoonBlue, 0.45f);
+        SkyPainter.Moon(canvas, 470, 40, 26, 0.5f);
+        InteriorPainter.LightShaft(canvas, [new SKPoint(420, 0), new SKPoint(520, 0), new SKPoint(440, 980), new SKPoint(300, 980)], Palette.MoonPale, 0.45f);
+        InteriorPainter.LightShaft(canvas, [new SKPoint(470, 0), new SKPoint(500, 0), new SKPoint(560, 1300), new SKPoint(470, 1300)], Palette.MoonBlue, 0.25f);
+        LightPainter.Glow(canvas, 340, 760, 260, Palette.MoonBlue, 0.3f);
+        Fireflies(canvas, rng);
+        LightPainter.Vignette(canvas, w, h, 0.6f, new SKColor(0x03, 0x05, 0x0E));
+    }
+
+    private static void Fireflies(SKCanvas canvas, Rng rng)
+    {
+        var glow = new SKColor(0xD8, 0xF0, 0x9A);
+        for (int i = 0; i < 16; i++)
+        {
+            float x = rng.Chance(0.5f) ? rng.Range(40, 260) : rng.Range(440, 680);
+            float y = rng.Range(700, 1250);
+            LightPainter.Glow(canvas, x, y, rng.Range(8, 16), glow, rng.Range(0.5f, 0.9f));
+        }
     }
 
     /// <summary>The shrine house and the sacred tree with its straw rope and strips of cloth.</summary>
