@@ -9,8 +9,8 @@ namespace Dalbit.Story;
 /// <summary>Chapter progression: the end of a chapter and the two skip buttons.</summary>
 public sealed partial class DialogueManager
 {
-    private const string chapterPrefix = "main_";
-    private const int lastChapter = 8;
+    internal const string chapterPrefix = "main_";
+    internal const int lastChapter = 8;
     private const string episodeEnd = "에피소드 준비중입니다\n조금만 기다려주세요~";
 
     /// <summary>The end of a chapter: works out the chapter from the script's name and goes on

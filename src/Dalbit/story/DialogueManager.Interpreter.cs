@@ -1,13 +1,13 @@
 using System.Globalization;
 using Dalbit.Engine;
 using Dalbit.Persistence;
-using Dalbit.Presentation;
-using Dalbit.Shell;
 
 namespace Dalbit.Story;
 
-/// <summary>The interpreter: one story step runs the line at <see cref="curLine"/> and, after an
-/// instruction that only changes the scene, goes on with the next line at once.</summary>
+/// <summary>The interpreter, read top to bottom: the tap, one story step that runs the line at
+/// <see cref="curLine"/> (going on with the next line at once after an instruction that only
+/// changes the scene) and the close of the step. The stage work of each line kind is done by the
+/// stages; the dialogue lines start the typing here.</summary>
 public sealed partial class DialogueManager
 {
     private const string typingTask = "Typing";
@@ -35,6 +35,35 @@ public sealed partial class DialogueManager
 
         /// <summary>In automatic mode the step advances by itself, as a tap would.</summary>
         Advance,
+    }
+
+    /// <summary>The tap: completes the line being typed, or moves on to the next line.</summary>
+    public void NextBtn()
+    {
+        if (isTyping)
+        {
+            var talk = Ui.ui_talk;
+            talk.Value = "";
+            if (allText is not null)
+            {
+                talk.Value = allText;
+            }
+            isTyping = false;
+            return;
+        }
+        if (split_text is null)
+        {
+            // No script was loaded: the screen is on its way back to the main menu.
+            return;
+        }
+        if (curLine >= split_text.Length)
+        {
+            CheckScript();
+            return;
+        }
+        curLine++;
+        CheckInstruction();
+        Data.Save(Live, DataManager.tempPath);
     }
 
     /// <summary>
@@ -92,23 +121,26 @@ public sealed partial class DialogueManager
             case StoryLineKind.Skipped:
                 return StepEnd.MoveOn;
             case StoryLineKind.Place:
-                var place = StoryLine.Argument(line);
-                Ui.place.Value = place;
-                Live.lastPlace = place;
+                background.ChangePlace(StoryLine.Argument(line));
                 return StepEnd.MoveOn;
             case StoryLineKind.Background:
-                ChangeBackground(StoryLine.Argument(line));
+                background.ChangeBackground(StoryLine.Argument(line));
                 return StepEnd.MoveOn;
             case StoryLineKind.Music:
-                return ChangeMusic(StoryLine.Argument(line));
+                // Silence is a beat of its own: the next line waits for the next advance.
+                return music.ChangeMusic(StoryLine.Argument(line)) ? StepEnd.MoveOn : StepEnd.Close;
             case StoryLineKind.SoundEffect:
-                PlayEffect(StoryLine.Argument(line));
+                // The read-line skip plays no effects.
+                if (!Skipping)
+                {
+                    music.PlayEffect(StoryLine.Argument(line));
+                }
                 return StepEnd.MoveOn;
             case StoryLineKind.MainCharacter:
-                ShowMainCharacter(StoryLine.Argument(line));
+                characters.ShowMain(StoryLine.Argument(line));
                 return StepEnd.MoveOn;
             case StoryLineKind.SupportingCharacter:
-                ShowSupportingCharacter(StoryLine.Argument(line));
+                characters.ShowSupporting(StoryLine.Argument(line));
                 return StepEnd.MoveOn;
             case StoryLineKind.NamedDialogue:
                 NamedDialogue(line);
@@ -135,13 +167,10 @@ public sealed partial class DialogueManager
                     card.Open(EndingInfo.From(ending, split_text!));
                     return StepEnd.Close;
                 }
-                var sound = SoundManager.ins!;
-                sound.bgmPlayer.Clip = sound.mainBGM;
-                sound.bgmPlayer.Play();
-                Game.Scenes.Load(DataManager.mainSceneName);
+                ReturnToMainMenu();
                 return StepEnd.Close;
             case StoryLineKind.Illustration:
-                ShowIllustration(StoryLine.ReadNumber(StoryLine.Argument(line)));
+                illustration.Show(StoryLine.ReadNumber(StoryLine.Argument(line)));
                 return StepEnd.Close;
             case StoryLineKind.Achievement:
                 _ = StoryLine.ReadNumber(StoryLine.Argument(line));
@@ -149,106 +178,6 @@ public sealed partial class DialogueManager
             default:
                 PlainDialogue(line);
                 return StepEnd.Close;
-        }
-    }
-
-    private void ChangeBackground(string argument)
-    {
-        var name = StoryLine.ResourceName("gg_", argument, StoryLine.ReadNumber(argument), leadingZero: true);
-        if (FindSprite(back_resource, name) is not { } sprite)
-        {
-            return;
-        }
-        var ui = Ui;
-        Live.lastBack = name;
-        ui.backImg.Sprite = sprite;
-        ui.StartTask(ui.BackImgFadeIn());
-    }
-
-    private StepEnd ChangeMusic(string argument)
-    {
-        int number = StoryLine.ReadNumber(argument);
-        var bgm = SoundManager.ins!.bgmPlayer;
-        if (number == StoryLine.Nothing)
-        {
-            // Silence is a beat of its own: the next line waits for the next advance.
-            bgm.Stop();
-            return StepEnd.Close;
-        }
-        var name = StoryLine.ResourceName("gg", argument, number, leadingZero: true);
-        if (FindClip(sound_resource, name) is { } clip)
-        {
-            Live.lastBGM = name;
-            bgm.Clip = clip;
-            bgm.Play();
-        }
-        return StepEnd.MoveOn;
-    }
-
-    private void PlayEffect(string argument)
-    {
-        if (Skipping)
-        {
-            return;
-        }
-        var name = StoryLine.ResourceName("ee", argument, StoryLine.ReadNumber(argument), leadingZero: false);
-        if (FindClip(sound_resource, name) is { } clip)
-        {
-            var fx = SoundManager.ins!.fxPlayer;
-            fx.Clip = clip;
-            fx.Play();
-        }
-    }
-
-    private void ShowMainCharacter(string argument)
-    {
-        var live = Live;
-        if (subChar.Object.ActiveSelf)
-        {
-            subChar.Object.Hide();
-            live.subFade = false;
-        }
-        int number = StoryLine.ReadNumber(argument);
-        var name = StoryLine.ResourceName("ch_", argument, number, leadingZero: true);
-        if (number == StoryLine.Nothing)
-        {
-            live.isFade = false;
-            mainChar.Object.Hide();
-            return;
-        }
-        live.isFade = true;
-        mainChar.Object.Show();
-        if (FindSprite(mainChar_resource, name) is { } sprite)
-        {
-            mainChar.Sprite = sprite;
-            SizeToSprite(mainChar);
-            live.lastMainImg = name;
-            live.lastTalk = argument;
-        }
-    }
-
-    private void ShowSupportingCharacter(string argument)
-    {
-        var live = Live;
-        if (mainChar.Object.ActiveSelf)
-        {
-            mainChar.Object.Hide();
-        }
-        int number = StoryLine.ReadNumber(argument);
-        live.isFade = false;
-        var name = StoryLine.ResourceName("ch_", argument, number, leadingZero: true);
-        if (number == StoryLine.Nothing)
-        {
-            return;
-        }
-        live.subFade = true;
-        subChar.Object.Show();
-        if (FindSprite(subChar_resource, name) is { } sprite)
-        {
-            subChar.Sprite = sprite;
-            SizeToSprite(subChar);
-            live.lastSubImg = name;
-            live.lastTalk = argument;
         }
     }
 
@@ -297,38 +226,11 @@ public sealed partial class DialogueManager
         TextParsing();
     }
 
-    private void ShowIllustration(int number)
-    {
-        var ui = Ui;
-        var digits = number.ToString(CultureInfo.InvariantCulture);
-        ui.illust.Sprite = Game.Content.LoadSprite(illustFolder + digits);
-        PopUpManager.ins!.ShowPopUp(ui.illustObj);
-        var user = Data.user;
-        if (!GalleryHolds(user.gallery, digits))
-        {
-            user.gallery = (user.gallery ?? "") + digits + ",";
-            // An unlock is kept at once: nothing else writes the user record during the story.
-            Data.Save(user, DataManager.userPath);
-        }
-    }
-
-    private static bool GalleryHolds(string? gallery, string item)
-    {
-        foreach (var entry in (gallery ?? "").Split(','))
-        {
-            if (entry == item)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     /// <summary>The close control of the illustration: the line after the illustration is passed over.
     /// In automatic mode nothing else would move the story on, so closing goes on as a tap does.</summary>
     public void IllustOffBtn()
     {
-        PopUpManager.ins!.HidePopUp(Ui.illustObj);
+        illustration.Close();
         curLine++;
         if (isAuto)
         {

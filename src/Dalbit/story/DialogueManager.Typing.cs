@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Dalbit.Engine;
-using Dalbit.Persistence;
 using Dalbit.Shell;
 
 namespace Dalbit.Story;
 
-/// <summary>The rhythm of the story: typing letter by letter, the tap, and the automatic mode.</summary>
+/// <summary>The rhythm of the story: typing letter by letter and the automatic mode.</summary>
 public sealed partial class DialogueManager
 {
     private const float autoWait = 1.5f;
@@ -69,35 +68,6 @@ public sealed partial class DialogueManager
         {
             NextBtn();
         }
-    }
-
-    /// <summary>The tap: completes the line being typed, or moves on to the next line.</summary>
-    public void NextBtn()
-    {
-        if (isTyping)
-        {
-            var talk = Ui.ui_talk;
-            talk.Value = "";
-            if (allText is not null)
-            {
-                talk.Value = allText;
-            }
-            isTyping = false;
-            return;
-        }
-        if (split_text is null)
-        {
-            // No script was loaded: the screen is on its way back to the main menu.
-            return;
-        }
-        if (curLine >= split_text.Length)
-        {
-            CheckScript();
-            return;
-        }
-        curLine++;
-        CheckInstruction();
-        Data.Save(Live, DataManager.tempPath);
     }
 
     public void AutoBtn()

@@ -1,13 +1,15 @@
-using System.Globalization;
 using Dalbit.Engine;
 using Dalbit.Persistence;
 using Dalbit.Presentation;
+using Dalbit.Shell;
 
 namespace Dalbit.Story;
 
 /// <summary>
 /// The story player of the story screen: the lines of the script being played, the pictures and
 /// sounds it names, the interpreter, the typing and automatic mode, and the chapter progression.
+/// What a line changes on the screen (scenery, sound, characters, illustration) is done by the
+/// stages it builds when the scene starts.
 /// </summary>
 public sealed partial class DialogueManager : Component
 {
@@ -43,19 +45,10 @@ public sealed partial class DialogueManager : Component
     public const string mainPath = "03.Sprites/Character/ch_";
     public const string subPath = "03.Sprites/Character/ch_";
 
-    private const string storyFolder = "08.Story/";
-    private const string backFolder = "03.Sprites/Background/";
-    private const string characterFolder = "03.Sprites/Character/";
-    private const string bgmFolder = "07.Audio/BGM/";
-    private const string illustFolder = "03.Sprites/Illust/";
-    private const string missingFile = "파일이 없습니다.";
-
-    /// <summary>Lines ahead whose pictures are made ready before they are reached: a line takes
-    /// seconds to read, a picture a few milliseconds to decode on a worker.</summary>
-    private const int LookAhead = 20;
-
-    /// <summary>Opening lines of the next chapter whose pictures are made ready ahead.</summary>
-    private const int OpeningLines = 10;
+    private BackgroundStage background = null!;
+    private MusicStage music = null!;
+    private CharacterStage characters = null!;
+    private IllustrationStage illustration = null!;
 
     private string[] nextChapterOpening = [];
 
@@ -70,8 +63,24 @@ public sealed partial class DialogueManager : Component
 
     protected override void OnStart()
     {
+        BuildStages();
         TextParsing();
         autoSpeed = 1;
+    }
+
+    /// <summary>Hands the stage work of the line kinds to the stages, each given the widgets and
+    /// players it drives. The story screen's widgets and the persistent managers are all there
+    /// by the time the scene starts.</summary>
+    private void BuildStages()
+    {
+        var ui = Ui;
+        var sound = SoundManager.ins!;
+        background = new BackgroundStage(ui.backImg, ui.place, () => ui.StartTask(ui.BackImgFadeIn()),
+            name => StoryResources.FindSprite(back_resource, name), () => Live);
+        music = new MusicStage(sound.bgmPlayer, sound.fxPlayer, name => StoryResources.FindClip(sound_resource, name), () => Live);
+        characters = new CharacterStage(mainChar, subChar, name => StoryResources.FindSprite(mainChar_resource, name),
+            name => StoryResources.FindSprite(subChar_resource, name), () => Live);
+        illustration = new IllustrationStage(ui.illust, ui.illustObj, PopUpManager.ins!, Game.Content.LoadSprite, Data);
     }
 
     /// <summary>Reads the record named by the story file, loads its script and hands over to the
@@ -90,7 +99,7 @@ public sealed partial class DialogueManager : Component
         Live.script = data.script;
         SaveLoadManager.storyFile = null;
         // The name comes from a data file: the content loader refuses one that leaves the assets.
-        var text = Game.Content.LoadText(storyFolder + data.script);
+        var text = Game.Content.LoadText(StoryResources.storyFolder + data.script);
         if (text is null)
         {
             Game.Log.Error($"The story record in {file} names no story script: \"{data.script}\"");
@@ -156,25 +165,26 @@ public sealed partial class DialogueManager : Component
         }
         sound_resource.Clear();
         back_resource.Clear();
-        foreach (var (kind, path) in Named(split_text, data.lastLine))
+        var content = Game.Content;
+        foreach (var (kind, path) in StoryResources.Named(split_text, data.lastLine))
         {
             switch (kind)
             {
                 case StoryLineKind.Background:
-                    Preload(back_resource, path, Game.Content.LoadSprite);
+                    StoryResources.Preload(Game, back_resource, path, content.LoadSprite);
                     break;
                 case StoryLineKind.MainCharacter:
-                    Preload(mainChar_resource, path, Game.Content.LoadSprite);
+                    StoryResources.Preload(Game, mainChar_resource, path, content.LoadSprite);
                     break;
                 case StoryLineKind.SupportingCharacter:
-                    Preload(subChar_resource, path, Game.Content.LoadSprite);
+                    StoryResources.Preload(Game, subChar_resource, path, content.LoadSprite);
                     break;
                 default:
-                    Preload(sound_resource, path, Game.Content.LoadClip);
+                    StoryResources.Preload(Game, sound_resource, path, content.LoadClip);
                     break;
             }
         }
-        nextChapterOpening = NextChapterOpening(Game, data.script);
+        nextChapterOpening = StoryResources.NextChapterOpening(Game, data.script);
         Setting();
     }
 
@@ -188,7 +198,7 @@ public sealed partial class DialogueManager : Component
         {
             return;
         }
-        var paths = PicturesOf(split_text, curLine, LookAhead).Concat(nextChapterOpening);
+        var paths = StoryResources.PicturesOf(split_text, curLine, StoryResources.LookAhead).Concat(nextChapterOpening);
         var pictures = new List<Sprite>();
         foreach (var image in (Image[])[Ui.backImg, mainChar, subChar])
         {
@@ -207,137 +217,21 @@ public sealed partial class DialogueManager : Component
         Game.Content.KeepPictures(pictures);
     }
 
-    /// <summary>The resources the lines from <paramref name="from"/> on name, as (kind, path) in
-    /// their order: music, effects, backgrounds and characters. A number that does not parse
-    /// reuses the last one that did, all through the pass.</summary>
-    internal static IEnumerable<(StoryLineKind Kind, string Path)> Named(string[] lines, int from)
-    {
-        int number = 0;
-        for (int i = Math.Max(0, from); i < lines.Length; i++)
-        {
-            var line = lines[i];
-            var kind = StoryLine.Classify(line, 1);
-            if (kind is not (StoryLineKind.Music or StoryLineKind.SoundEffect or StoryLineKind.Background
-                or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter))
-            {
-                continue;
-            }
-            var argument = StoryLine.Argument(line);
-            if (StoryLine.TryReadNumber(argument, out int n))
-            {
-                number = n;
-            }
-            var digits = number.ToString(CultureInfo.InvariantCulture);
-            switch (kind)
-            {
-                case StoryLineKind.Music:
-                    yield return (kind, bgmPath + StoryLine.ZeroOf(argument, true) + digits);
-                    break;
-                case StoryLineKind.SoundEffect when number != StoryLine.Nothing:
-                    yield return (kind, fxPath + digits);
-                    break;
-                case StoryLineKind.Background:
-                    yield return (kind, backPath + StoryLine.ZeroOf(argument, true) + digits);
-                    break;
-                case StoryLineKind.MainCharacter when number != StoryLine.Nothing:
-                    yield return (kind, mainPath + StoryLine.ZeroOf(argument, true) + digits);
-                    break;
-                case StoryLineKind.SupportingCharacter when number != StoryLine.Nothing:
-                    yield return (kind, subPath + StoryLine.ZeroOf(argument, true) + digits);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>The picture paths the <paramref name="count"/> lines of a script from a line on name.</summary>
-    private static IEnumerable<string> PicturesOf(string[] lines, int from, int count) =>
-        Named(lines[..Math.Min(lines.Length, Math.Max(0, from) + count)], from)
-            .Where(r => r.Kind is StoryLineKind.Background or StoryLineKind.MainCharacter or StoryLineKind.SupportingCharacter)
-            .Select(r => r.Path);
-
-    /// <summary>The pictures a record shows when it is restored.</summary>
-    private static IEnumerable<string> RestoredPictures(StoryData d)
-    {
-        if (!string.IsNullOrEmpty(d.lastBack))
-        {
-            yield return backFolder + d.lastBack;
-        }
-        if (!string.IsNullOrEmpty(d.lastMainImg))
-        {
-            yield return characterFolder + d.lastMainImg;
-        }
-        if (!string.IsNullOrEmpty(d.lastSubImg))
-        {
-            yield return characterFolder + d.lastSubImg;
-        }
-    }
-
-    /// <summary>The pictures the opening lines of the chapter after a main chapter name, so it
-    /// starts without waiting.</summary>
-    private static string[] NextChapterOpening(Game game, string? script)
-    {
-        if (script is null || !script.StartsWith(chapterPrefix, StringComparison.Ordinal)
-            || !StoryLine.TryReadNumber(script[chapterPrefix.Length..], out int chapter) || chapter >= lastChapter)
-        {
-            return [];
-        }
-        var text = game.Content.LoadText(storyFolder + chapterPrefix + (chapter + 1).ToString(CultureInfo.InvariantCulture));
-        return text is null ? [] : [.. PicturesOf(StoryLine.Split(text), 0, OpeningLines)];
-    }
-
     /// <summary>The pictures the loading screen decodes for the story screen: those the record
     /// about to be played shows when restored and those its next lines name.</summary>
-    public static IEnumerable<string> PicturesToPlay(Game game)
-    {
-        var file = SaveLoadManager.storyFile;
-        StoryData? d = null;
-        try
-        {
-            d = string.IsNullOrEmpty(file) || DataManager.ins is not { } data ? null : data.Load<StoryData>(file);
-        }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException or ArgumentException)
-        {
-            // The story screen reads the record again and says what is wrong with it.
-        }
-        if (d?.script is null || game.Content.LoadText(storyFolder + d.script) is not { } text)
-        {
-            return [];
-        }
-        return RestoredPictures(d).Concat(PicturesOf(StoryLine.Split(text), d.lastLine, LookAhead));
-    }
-
-    private T? Preload<T>(List<T> list, string path, Func<string, T?> load) where T : class
-    {
-        var resource = load(path);
-        if (resource is null)
-        {
-            Game.Log.Error(path + missingFile);
-        }
-        else if (!list.Contains(resource))
-        {
-            list.Add(resource);
-        }
-        return resource;
-    }
+    public static IEnumerable<string> PicturesToPlay(Game game) =>
+        StoryResources.PicturesToPlay(game, DataManager.ins, SaveLoadManager.storyFile);
 
     /// <summary>Restores the screen the record describes, then runs the line at the record's line.</summary>
     private void Setting()
     {
         var d = data!;
-        var ui = Ui;
+        var content = Game.Content;
         curLine = Math.Max(0, d.lastLine);
-        mainChar.Object.SetActive(d.isFade);
-        mainChar.Sprite = Game.Content.LoadSprite(characterFolder + d.lastMainImg);
-        SizeToSprite(mainChar);
-        subChar.Object.SetActive(d.subFade);
-        subChar.Sprite = Game.Content.LoadSprite(characterFolder + d.lastSubImg);
-        SizeToSprite(subChar);
-        ui.backImg.Sprite = Game.Content.LoadSprite(backFolder + d.lastBack);
-        ui.place.Value = d.lastPlace ?? "";
-        ui.StartTask(ui.BackImgFadeIn());
-        var bgm = SoundManager.ins!.bgmPlayer;
-        bgm.Clip = Game.Content.LoadClip(bgmFolder + d.lastBGM);
-        bgm.Play();
+        characters.Restore(d.isFade, content.LoadSprite(StoryResources.characterFolder + d.lastMainImg),
+            d.subFade, content.LoadSprite(StoryResources.characterFolder + d.lastSubImg));
+        background.Restore(content.LoadSprite(StoryResources.backFolder + d.lastBack), d.lastPlace);
+        music.Play(content.LoadClip(StoryResources.bgmFolder + d.lastBGM));
         var live = Live;
         live.lastMainImg = d.lastMainImg;
         live.lastSubImg = d.lastSubImg;
@@ -352,35 +246,4 @@ public sealed partial class DialogueManager : Component
         live.lastTalk = d.lastTalk;
         CheckInstruction();
     }
-
-    /// <summary>Sizes a character to its sprite's own size. Characters stand on the dialogue box:
-    /// the bottom centre stays where the layout put it, whatever the sprite's size.</summary>
-    private static void SizeToSprite(Image image)
-    {
-        if (image.Sprite is null)
-        {
-            return;
-        }
-        var r = image.Object.Rect;
-        float centre = r.X + r.W / 2, bottom = r.Bottom;
-        image.SetNativeSize();
-        var size = image.Object.Size;
-        image.Object.LocalPosition = new(centre - size.X / 2, bottom - size.Y);
-    }
-
-    private static T? FindByName<T>(List<T> list, string name, Func<T, string> nameOf) where T : class
-    {
-        foreach (var item in list)
-        {
-            if (nameOf(item) == name)
-            {
-                return item;
-            }
-        }
-        return null;
-    }
-
-    private static Sprite? FindSprite(List<Sprite> list, string name) => FindByName(list, name, s => s.Name);
-
-    private static AudioClip? FindClip(List<AudioClip> list, string name) => FindByName(list, name, c => c.Name);
 }
