@@ -15,6 +15,19 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_change_names_no_pictures_so_the_old_scenes_can_go()
+    {
+        using var stage = new Stage();
+        var game = stage.Game;
+        var named = new List<int>();
+        game.Content.PicturesKept = pictures => named.Add(pictures.Count);
+        game.Scenes.Register("B", scene => scene.Add("B"));
+        game.Scenes.Load("B");
+        stage.Host.Frame();
+        Assert.Equal([0], named);
+    }
+
+    [Fact]
     public void A_scene_load_is_marked_for_the_frame_log_once_it_takes_effect()
     {
         using var stage = new Stage();

@@ -118,6 +118,9 @@ public sealed class SceneManager
         }
         game.Lifecycle.ProcessRemovals();
         game.Mark("scene", name);
+        // The new scene names what it wants ahead itself; what the old one held goes once the
+        // new one's first frame is drawn without it.
+        game.Content.KeepPictures([]);
         var scene = new Scene(game, name);
         var kept = keptWhileBuilding = [];
         try

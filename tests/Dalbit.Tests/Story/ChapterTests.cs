@@ -96,7 +96,14 @@ public class ChapterTests
         files["08.Story/main_4.txt"] = "[서윤]4장 첫 줄\n캐릭터@2\n배경@2\n[서윤]4장";
         var named = new List<string[]>();
         using var game = StoryGame.Resume(files, new StoryData { script = "main_3" },
-            g => g.Game.Content.PicturesKept = pictures => named.Add([.. pictures.Select(p => p.Name).Order()]));
+            g => g.Game.Content.PicturesKept = pictures =>
+            {
+                // A scene change names none; the story screen names its own.
+                if (pictures.Count > 0)
+                {
+                    named.Add([.. pictures.Select(p => p.Name).Order()]);
+                }
+            });
         Assert.Equal(["ch_1", "ch_2", "gg_1", "gg_2"], named.Single());
 
         // What the loading screen decodes for the record about to be played.
