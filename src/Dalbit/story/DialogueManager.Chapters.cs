@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Dalbit.Engine;
-using Dalbit.Persistence;
 using Dalbit.Shell;
 
 namespace Dalbit.Story;
@@ -65,15 +64,7 @@ public sealed partial class DialogueManager
     }
 
     /// <summary>Starts chapter <see cref="mainNum"/> at its first line, on the scene the last one ended with.</summary>
-    private void ChangeChapter()
-    {
-        var live = Live;
-        live.script = chapterPrefix + mainNum.ToString(CultureInfo.InvariantCulture);
-        live.lastLine = 0;
-        Data.Save(live, DataManager.tempPath);
-        SaveLoadManager.storyFile = DataManager.tempPath;
-        TextParsing();
-    }
+    private void ChangeChapter() => PlayScript(chapterPrefix + mainNum.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The skip buttons, with "prev" or "next".</summary>
     public void StroySkipBtn(string skip)

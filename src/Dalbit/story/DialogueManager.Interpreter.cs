@@ -216,15 +216,7 @@ public sealed partial class DialogueManager
         allText = text;
     }
 
-    private void PlayEnding(int number)
-    {
-        var live = Live;
-        live.script = "ending" + number.ToString(CultureInfo.InvariantCulture);
-        live.lastLine = 0;
-        Data.Save(live, DataManager.tempPath);
-        SaveLoadManager.storyFile = DataManager.tempPath;
-        TextParsing();
-    }
+    private void PlayEnding(int number) => PlayScript("ending" + number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The close control of the illustration: the line after the illustration is passed over.
     /// In automatic mode nothing else would move the story on, so closing goes on as a tap does.</summary>

@@ -115,6 +115,19 @@ public sealed partial class DialogueManager : Component
         ResourceLoad();
     }
 
+    /// <summary>Plays another script in place, from its first line on the scene the last one
+    /// ended with: the live record goes to the running story file and is read back from there,
+    /// as a story screen that starts reads its record.</summary>
+    private void PlayScript(string script)
+    {
+        var live = Live;
+        live.script = script;
+        live.lastLine = 0;
+        Data.Save(live, DataManager.tempPath);
+        SaveLoadManager.storyFile = DataManager.tempPath;
+        TextParsing();
+    }
+
     private StoryData? ReadStoryRecord(string? file)
     {
         if (string.IsNullOrEmpty(file))
