@@ -55,7 +55,7 @@ public static class StoryScene
         SpeedPanel(root, dialogue);
         AnswerPanel(root, ui, dialogue);
         // The menu stays within reach during a question, so the player can save there.
-        var menuBtn = DialogParts.WithIcon(Widgets.Button(root, "MenuBtn", new Rect(604, 12, 100, 60), "메뉴", Theme.Small).OnClick(ui.GameMenu),
+        var menuBtn = DialogParts.WithIcon(Widgets.Button(root, "MenuBtn", new Rect(588, 12, 116, 60), "메뉴", Theme.Small).OnClick(ui.GameMenu),
             "icon_menu", Theme.Ink);
         IllustrationPanel(root, ui, dialogue);
         Menu(root, ui);
@@ -173,11 +173,11 @@ public static class StoryScene
         bar.Child("Rule", new Rect(16, RowTwo - 7, 688, 1)).Add(new Image { Color = Theme.Silver.WithAlpha(0.18f) });
 
         // The first row: the place, then the history beside the menu button.
-        ui.place = Widgets.Label(bar, "place", new Rect(22, 12, 450, 60), "", Theme.Body - 2, HAlign.Left);
+        ui.place = Widgets.Label(bar, "place", new Rect(22, 12, 436, 60), "", Theme.Body - 2, HAlign.Left);
         ui.place.Shadow = new Color(0, 0, 0, 0.6f);
         ui.place.Wrap = false;
         ui.place.Bold = true;
-        Widgets.Button(bar, "HistoryBtn", new Rect(488, 12, 108, 60), "기록", Theme.Small).OnClick(history.HistoryBtn);
+        Widgets.Button(bar, "HistoryBtn", new Rect(472, 12, 108, 60), "기록", Theme.Small).OnClick(history.HistoryBtn);
 
         // The second row: the chapter skips say that they move a whole chapter, the "<" and ">"
         // of the guide's page about them drawn as arrows beside the words.
@@ -186,13 +186,13 @@ public static class StoryScene
         Widgets.Button(bar, "SkipNext", new Rect(174, RowTwo, 150, 60), "다음 장 ▶", Theme.Small - 1)
             .OnClick(dialogue.StroySkipBtn, "next");
 
-        var skipBtn = Widgets.Button(bar, "skipBtn", new Rect(448, RowTwo, 108, 60), "스킵", Theme.Small - 1);
+        var skipBtn = Widgets.Button(bar, "skipBtn", new Rect(424, RowTwo, 108, 60), "스킵", Theme.Small - 1);
         skipBtn.OnClick(skip.SkipBtn);
         skipBtn.Object.GetComponent<Image>()!.Color = Color.White;
         skipBtn.Object.FindChild("Text")!.GetComponent<Text>()!.Bold = true;
         skip.skipBtn = skipBtn.Object;
 
-        var auto = Widgets.Button(bar, "autoBtn", new Rect(564, RowTwo, 140, 60), "Auto On", Theme.Small - 1);
+        var auto = Widgets.Button(bar, "autoBtn", new Rect(540, RowTwo, 164, 60), "Auto On", Theme.Small - 1);
         auto.OnClick(dialogue.AutoBtn);
         // The colour of the mode that is off, which switching the mode sets from then on.
         auto.Object.GetComponent<Image>()!.Color = Color.White;
@@ -255,7 +255,7 @@ public static class StoryScene
     private static EndingCard EndingCardLayout(ScreenObject root)
     {
         var o = root.Child("EndingCard", new Rect(0, 0, 720, 1400));
-        o.Add(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 0.95f), RaycastTarget = true });
+        o.Add(new Image { Color = new Color(0.02f, 0.03f, 0.08f, 1f), RaycastTarget = true });
         var card = new EndingCard();
         o.Add(new Button { Focusable = false }).OnClick(card.Close);
 
