@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Retakes the README's screenshots from the real window under Xvfb: the main menu, the story
-# screen, a question, the save slots, the settings and the gallery. It plays the app with real
-# clicks through the window tests' driver, on a fresh data folder whose player has unlocked two
-# illustrations, and writes docs/screenshots/*.png.
+# screen, the history, a question, the save slots, the settings, the gallery, an ending's card and
+# the gallery's endings. It plays the app with real clicks and keys through the window tests'
+# driver, on a fresh data folder whose player has unlocked two illustrations, and writes
+# docs/screenshots/*.png.
 #   bash tools/screenshots.sh [WIDTH]     (default 540 pixels wide)
 set -euo pipefail
 
@@ -80,6 +81,15 @@ drv_wait_typed 10
 sleep 1
 shot story
 
+# The history, opened with Up as a reader does, then closed with Escape.
+drv_find_window
+xdotool key Up
+drv_wait 5 drv_shown StoryHistory.Close || die "the history did not open"
+drv_settle
+shot history
+xdotool key Escape
+drv_wait 5 hidden StoryHistory.Close || die "the history did not close"
+
 drv_click_until GameUIManager.GameMenu '^03Game/MenuBtn$' 5 drv_shown GameUIManager.Save || die "the menu did not open"
 drv_click_until GameUIManager.Save . 5 drv_shown Slot.SaveChek 'SaveSlot_0$' || die "the save list did not open"
 drv_click_until Slot.SaveChek 'SaveSlot_0$' 5 drv_shown SaveLoadManager.SaveSlot || die "slot 0 did not ask"
@@ -93,6 +103,30 @@ drv_click_until GameUIManager.GameMenu '^03Game/MenuBtn$' 5 hidden GameUIManager
 drv_play_to_question 200 || die "no question came"
 drv_wait_typed 10
 shot question
+
+# Slot 1 on the last line before the end of ending 1, loaded from the in-game menu and played
+# into the ending's card, which leads to the main menu, where the gallery shows the ending.
+title_line=$(grep -n '^엔딩 1\.' "$drv_root/assets/08.Story/ending1.txt" | head -1 | cut -d: -f1)
+[[ -n "$title_line" ]] || die "ending 1 has no title line"
+drv_record slotData.wux | jq -c --argjson line $((title_line - 1)) '.script = "ending1" | .lastLine = $line' |
+    drv_write_record 1_slot.wux StoryData || die "slot 1 could not be written"
+drv_click_until GameUIManager.GameMenu '^03Game/MenuBtn$' 5 drv_shown GameUIManager.Load || die "the menu did not open again"
+drv_click_until GameUIManager.Load . 5 drv_shown Slot.LoadChek 'SaveSlot_1$' || die "the load list did not open"
+drv_click_until Slot.LoadChek 'SaveSlot_1$' 5 drv_shown SaveLoadManager.LoadSlot || die "slot 1 did not ask"
+drv_click SaveLoadManager.LoadSlot
+drv_wait 30 eval '[[ "$(drv_talk)" == 엔딩\ 1.* ]]' || die "the ending's title line did not come"
+drv_wait_typed 10
+drv_tap
+drv_wait 5 drv_named EndingCard || die "no ending card"
+# The card rises in; the picture is taken before its three seconds are up.
+sleep 0.8
+shot ending
+drv_wait 10 drv_scene_is 01Main || die "the card did not lead to the main menu"
+drv_wait 15 menu_still || die "the main menu did not settle again"
+drv_click_until MainUIMnager.Gallery . 5 drv_shown GalleryView.EndingTab || die "the gallery did not open again"
+drv_click_until GalleryView.EndingTab . 5 drv_named Ending_1 || die "the endings tab did not open"
+drv_settle
+shot gallery-endings
 
 drv_stop
 step "Done."
