@@ -3,12 +3,14 @@ namespace Dalbit.Engine;
 /// <summary>A packaged sound. Its name is the last component of its path.</summary>
 public sealed class AudioClip
 {
-    internal AudioClip(string path, string extension, byte[] bytes)
+    private readonly Func<byte[]?> read;
+
+    internal AudioClip(string path, string extension, Func<byte[]?> read)
     {
         Path = path;
         Name = ResourcePath.NameOf(path);
         Extension = extension;
-        Bytes = bytes;
+        this.read = read;
     }
 
     public string Path { get; }
@@ -18,7 +20,8 @@ public sealed class AudioClip
     /// <summary>".wav" or ".ogg".</summary>
     public string Extension { get; }
 
-    public byte[] Bytes { get; }
+    /// <summary>Reads the encoded file; null when it cannot be read (the reason is logged).</summary>
+    public byte[]? ReadEncoded() => read();
 
     public override string ToString() => Name;
 }

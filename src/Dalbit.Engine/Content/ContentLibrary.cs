@@ -86,14 +86,15 @@ public sealed class ContentLibrary
     /// <summary>The backend's side of <see cref="KeepPictures"/>.</summary>
     public Action<IReadOnlyCollection<Sprite>>? PicturesKept { get; set; }
 
+    /// <summary>A sound, known to be there: its file is read each time it starts playing, and
+    /// the player keeps its own copy while it plays.</summary>
     public AudioClip? LoadClip(string path) => (AudioClip?)cache.GetOrAdd("a:" + path, _ =>
     {
         foreach (var ext in AudioExtensions)
         {
-            var bytes = ReadFile(path, ext, quiet: true);
-            if (bytes is not null)
+            if (ReadFile(path, ext, quiet: true, limit: 12) is not null)
             {
-                return new AudioClip(path, ext, bytes);
+                return new AudioClip(path, ext, () => ReadFile(path, ext));
             }
         }
         return null;

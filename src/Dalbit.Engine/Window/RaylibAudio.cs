@@ -40,13 +40,18 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         {
             return;
         }
-        var data = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, clip.Bytes.Length));
-        clip.Bytes.CopyTo(new Span<byte>(data, clip.Bytes.Length));
+        if (clip.ReadEncoded() is not { } bytes)
+        {
+            error($"{clip.Path}{clip.Extension}: the sound could not be read");
+            return;
+        }
+        var data = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, bytes.Length));
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
         Music music;
         var type = clip.Extension == ".wav" ? ".wav\0"u8 : ".ogg\0"u8;
         fixed (byte* t = type)
         {
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, data, clip.Bytes.Length);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)t, data, bytes.Length);
         }
         if (!Raylib.IsMusicValid(music))
         {
