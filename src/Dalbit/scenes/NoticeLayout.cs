@@ -91,7 +91,7 @@ public static class NoticeLayout
             flowText = ticker.notice,
         });
 
-        DialogParts.SoftButton(box, "StopToday", new Rect(40, 420, 320, 80), "오늘 하루 보지 않기", Theme.Small)
+        DialogParts.SoftButton(box, "StopToday", new Rect(40, 420, 320, 80), "오늘 하루 보지 않기", Theme.Body - 2)
             .OnClick(manager.StopToday);
         Widgets.Button(box, "Close", new Rect(380, 420, 180, 80), "닫기").OnClick(back.Back);
         ticker.Object.Parent?.FindChild("NoticeBtn")?.GetComponent<Button>()?.OnClick(manager.ShowNotice);
