@@ -39,9 +39,10 @@ public static class PopupLayer
         var quick = layer.Add(new QuickSlot());
         quick.quickLoadChk = SlotPopup.Confirm(layer, "QuickLoadChk", loadMessage, "불러오기", quick.QuickLoad, back);
         pm.setting = SettingsPopup.Build(layer);
+        // The agreement lies under the exit popup, which its decline offers.
+        pm.agreement = Agreement(layer, pm);
         pm.homePopUp = Home(layer, back, game);
         pm.exitPopUp = Exit(layer, back, game);
-        pm.agreement = Agreement(layer);
         pm.fadeInOut = Toast(layer);
     }
 
@@ -85,7 +86,9 @@ public static class PopupLayer
         return o;
     }
 
-    private static ScreenObject Agreement(ScreenObject layer)
+    /// <summary>The terms asked for at the first start. Declining keeps them up and offers to
+    /// quit, so that the button visibly answers; cancelling that comes back to the terms.</summary>
+    private static ScreenObject Agreement(ScreenObject layer, PopUpManager pm)
     {
         var o = DialogParts.Popup(layer, "Agreement", new Rect(50, 360, 620, 680), out var box, "이용 안내", veil: 0.75f);
         // The terms sit on a sheet of their own, apart from the question they lead to.
@@ -100,7 +103,8 @@ public static class PopupLayer
         Widgets.Button(box, "Accept", new Rect(330, 556, 230, 84), "동의")
             .OnClick(() => data()?.AcceptAgreement(), "DataManager.AcceptAgreement");
         DialogParts.SoftButton(box, "Decline", new Rect(60, 556, 230, 84), "거절")
-            .OnClick(() => data()?.SelectCheck(false), "DataManager.SelectCheck(false)");
+            .OnClick(() => data()?.SelectCheck(false), "DataManager.SelectCheck(false)")
+            .OnClick(() => pm.ShowPopUp(pm.exitPopUp), "PopUpManager.ShowPopUp(exitPopUp)");
         return o;
     }
 

@@ -138,6 +138,32 @@ public class DataManagerStartTests
         }
     }
 
+    [Theory]
+    [InlineData("cancel")]
+    [InlineData("back key")]
+    public void Declining_and_then_not_quitting_comes_back_to_the_agreement(string how)
+    {
+        using var data = new ScratchData();
+        using var game = HeadlessGame.Start(dataDirectory: data.Path);
+        Assert.True(game.Click("Decline"));
+
+        // The exit popup lies over the agreement, so its cancel button takes the click.
+        if (how == "cancel")
+        {
+            Assert.True(game.Click("Cancel"));
+        }
+        else
+        {
+            game.Back();
+        }
+
+        Assert.False(game.Popups.exitPopUp.ActiveSelf);
+        Assert.True(game.Popups.agreement.ActiveSelf);
+        Assert.DoesNotContain(game.Popups.exitPopUp, game.Popups.showObj);
+        Assert.True(game.Click("Accept"));
+        Assert.True(game.ReadRecord<SettingData>("setting.wux")!.agreement);
+    }
+
     [Fact]
     public void With_debug_mode_off_no_app_line_is_logged()
     {
@@ -177,7 +203,7 @@ public class DataManagerStartTests
     [Theory]
     [InlineData("Accept", true)]
     [InlineData("Decline", false)]
-    public void The_agreement_controls_accept_and_close_or_decline_and_stay(string control, bool accepted)
+    public void The_agreement_controls_accept_and_close_or_decline_stay_and_offer_to_quit(string control, bool accepted)
     {
         using var data = new ScratchData();
         using var game = HeadlessGame.Start(dataDirectory: data.Path);
@@ -189,6 +215,7 @@ public class DataManagerStartTests
         Assert.Equal(accepted, game.Data.settingData.agreement);
         Assert.Equal(!accepted, game.Popups.agreement.ActiveSelf);
         Assert.DoesNotContain(game.Popups.agreement, game.Popups.showObj);
+        Assert.Equal(!accepted, game.Popups.exitPopUp.ActiveSelf);
         Assert.Equal(accepted ? [] : ["요청거절됨"], game.Log.Skip(before));
         if (accepted)
         {
