@@ -32,7 +32,7 @@ public static class GuidePopup
 
         float row = 104 + pageH + 26;
         var counter = Widgets.Label(box, "PageNumber", new Rect(230, row, 200, 72), "1 / " + Pages, Theme.Body, color: Theme.Silver);
-        DialogParts.WithIcon(DialogParts.SoftButton(box, "Prev", new Rect(40, row, 170, 72), "이전").OnClick(menu.PrevGuide),
+        var prev = DialogParts.WithIcon(DialogParts.SoftButton(box, "Prev", new Rect(40, row, 170, 72), "이전").OnClick(menu.PrevGuide),
             "icon_prev", Theme.Moon);
         DialogParts.WithIcon(Widgets.Button(box, "Next", new Rect(450, row, 170, 72), "다음").OnClick(menu.NextGuide),
             "icon_next", Theme.Ink, after: true);
@@ -43,6 +43,7 @@ public static class GuidePopup
         menu.guideImage = image;
         menu.guideSprites = new Sprite?[Pages];
         menu.guidePage = counter;
+        menu.guidePrev = prev.Object.Add(new PanelGroup());
         menu.guideNote = note;
         menu.guideNotes = Notes;
     }

@@ -22,6 +22,9 @@ public sealed class MainUIMnager : Component
     /// <summary>"2 / 4" under the guide picture, when the layout has it.</summary>
     internal Text? guidePage;
 
+    /// <summary>Faded on the first page, where the previous page button has nothing to turn to.</summary>
+    internal PanelGroup? guidePrev;
+
     /// <summary>Words shown in place of a guide picture that is missing, one per page.</summary>
     internal Text? guideNote;
 
@@ -131,6 +134,10 @@ public sealed class MainUIMnager : Component
         {
             guidePage.Value = (nowGuide + 1).ToString(CultureInfo.InvariantCulture) + " / "
                 + guideSprites.Length.ToString(CultureInfo.InvariantCulture);
+        }
+        if (guidePrev is not null)
+        {
+            guidePrev.Alpha = nowGuide > 0 ? 1f : 0.4f;
         }
         if (guideNote is not null)
         {

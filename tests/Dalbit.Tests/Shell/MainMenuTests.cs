@@ -39,7 +39,10 @@ public class MainMenuTests
 
         game.Click("MainUIMnager.PrevGuide");
         Assert.Equal("guide_1", Page(game));
+        // The previous page button is faded while it has no page to turn to.
+        Assert.True(PrevFaded());
         game.Click("MainUIMnager.NextGuide");
+        Assert.False(PrevFaded());
         game.Click("MainUIMnager.NextGuide");
         Assert.Equal("guide_3", Page(game));
         game.Click("MainUIMnager.PrevGuide");
@@ -62,6 +65,8 @@ public class MainMenuTests
         game.Click("MainUIMnager.SkipGuide");
         Assert.False(Menu.guideObj.ActiveSelf);
     }
+
+    private static bool PrevFaded() => Menu.guidePrev!.Alpha < 1;
 
     public static TheoryData<int[], string[], string[]> GuidePictures => new()
     {
