@@ -10,7 +10,7 @@ namespace Dalbit.Engine.Window;
 /// app's quit, SIGTERM or SIGINT all end the loop the same way: the app is told it quits (so it
 /// can save), then everything is unloaded.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     private const float MonitorShare = 0.85f;
 
@@ -208,119 +208,6 @@ public sealed class WindowHost : IDisposable
         if (left > TimeSpan.Zero)
         {
             Thread.Sleep(left);
-        }
-    }
-
-    private CanvasFit Fit() =>
-        CanvasFit.Of(game.CanvasSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth());
-
-    private void Draw(CanvasFit fit)
-    {
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
-        {
-            // Render pixels are window units: the canvas is drawn straight into the window.
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
-            if (w > 0 && h > 0)
-            {
-                DrawCanvas(fit);
-            }
-            Raylib.EndDrawing();
-            return;
-        }
-        // On a high-density display the frame is drawn in render pixels and scaled to the window.
-        if (w > 0 && h > 0)
-        {
-            if (target.Texture.Width != w || target.Texture.Height != h)
-            {
-                if (target.Id != 0)
-                {
-                    Raylib.UnloadRenderTexture(target);
-                }
-                target = Raylib.LoadRenderTexture(w, h);
-            }
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Bars);
-            DrawCanvas(fit);
-            Raylib.EndTextureMode();
-        }
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        if (w > 0 && h > 0)
-        {
-            // Copy the frame as it is: blending it again would darken what was drawn translucent.
-            Rlgl.SetBlendFactors(1, 0, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndBlendMode();
-        }
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>The canvas area, clipped, on black; the bars around it are already cleared.</summary>
-    private void DrawCanvas(CanvasFit fit)
-    {
-        var (x, y, cw, ch) = fit.RenderArea;
-        Raylib.BeginScissorMode(x, y, cw, ch);
-        // A clear within the scissor: far cheaper than a black rectangle for a software GL.
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        drawing = fit;
-        Guard("Drawing", drawFrame);
-        Raylib.EndScissorMode();
-    }
-
-    /// <summary>The app asks for a resolution at start: the window takes its aspect and fits the
-    /// monitor. It stays windowed; the player chooses full screen with F11.</summary>
-    private void RequestResolution(int width, int height, bool fullScreen)
-    {
-        if (width <= 0 || height <= 0)
-        {
-            return;
-        }
-        aspect = (float)width / height;
-        // A window the player sized and placed keeps that; only a new one is fitted.
-        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !memory.Restored)
-        {
-            FitWindow();
-        }
-    }
-
-    private void FitWindow()
-    {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0)
-        {
-            (mw, mh) = (1280, 1024);
-        }
-        int h = (int)MathF.Round(mh * MonitorShare);
-        int w = (int)MathF.Round(h * aspect);
-        if (w > mw * 0.95f)
-        {
-            w = (int)(mw * 0.95f);
-            h = (int)MathF.Round(w / aspect);
-        }
-        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
-        {
-            return;
-        }
-        Raylib.SetWindowSize(w, h);
-        var at = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
-    }
-
-    private void ToggleFullScreen()
-    {
-        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (!leaving)
-        {
-            memory.NoteWindowed();
-        }
-        Raylib.ToggleBorderlessWindowed();
-        if (leaving && !memory.PutBack())
-        {
-            FitWindow();
         }
     }
 
