@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Dalbit.Engine;
 
-/// <summary>What a host gives the engine: the machine, the sound, the font metrics and the assets.</summary>
-public sealed record GameServices(IPlatform Platform, IAudioBackend Audio, ITextMeasure TextMeasure, string AssetsRoot);
-
 /// <summary>
 /// The engine: one screen tree per loaded scene plus a persistent layer above it, the clocks,
 /// cooperative tasks and input. A host (window or headless) calls <see cref="Step"/> once per frame

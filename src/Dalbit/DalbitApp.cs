@@ -1,7 +1,7 @@
 using Dalbit.Engine;
 using Dalbit.Persistence;
 using Dalbit.Presentation;
-using Dalbit.Scenes;
+using Dalbit.Screens;
 using Dalbit.Shell;
 using Dalbit.Story;
 
@@ -15,9 +15,9 @@ public static class DalbitApp
     public static void Configure(Game game)
     {
         ResetProcessState();
-        game.Scenes.Register(DataManager.mainSceneName, MainScene.Build);
-        game.Scenes.Register(DataManager.loadingSceneName, LoadingScene.Build);
-        game.Scenes.Register(DataManager.gameSceneName, StoryScene.Build, StoryScene.Pictures);
+        game.Scenes.Register(DataManager.mainSceneName, MainScreen.Build);
+        game.Scenes.Register(DataManager.loadingSceneName, LoadingScreen.Build);
+        game.Scenes.Register(DataManager.gameSceneName, StoryScreen.Build, StoryScreen.Pictures);
     }
 
     /// <summary>

@@ -13,15 +13,3 @@ public interface IAudioBackend
     /// <summary>Called once per frame: streams need feeding.</summary>
     void Update();
 }
-
-/// <summary>No sound at all; the players still keep clip, volume and playing state.</summary>
-public sealed class SilentAudio : IAudioBackend
-{
-    public void Play(AudioPlayer player) { }
-
-    public void Stop(AudioPlayer player) { }
-
-    public void VolumeChanged(AudioPlayer player) { }
-
-    public void Update() { }
-}

@@ -9,9 +9,3 @@ public interface IScreenCapture
     /// host cannot draw one.</summary>
     ScreenPicture? Capture(ScreenObject root, int width, int height);
 }
-
-/// <summary>A host that draws nothing: every capture is null.</summary>
-public sealed class NoScreenCapture : IScreenCapture
-{
-    public ScreenPicture? Capture(ScreenObject root, int width, int height) => null;
-}

@@ -1,19 +1,5 @@
 namespace Dalbit.Engine;
 
-public enum HAlign
-{
-    Left,
-    Center,
-    Right,
-}
-
-public enum VAlign
-{
-    Top,
-    Middle,
-    Bottom,
-}
-
 /// <summary>A text label. Korean wraps between syllables and prefers spaces.</summary>
 public sealed class Text : Component
 {

@@ -5,6 +5,7 @@ using Dalbit.Shell;
 namespace Dalbit.Persistence;
 
 /// <summary>The slot list of the save popup or the load popup.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.SlotPopup"/>.</remarks>
 public sealed class SaveLoadManager : Component
 {
     /// <summary>The template of one slot widget, copied for each slot the list grows by.</summary>

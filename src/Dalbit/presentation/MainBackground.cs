@@ -7,6 +7,7 @@ namespace Dalbit.Presentation;
 
 /// <summary>The main menu's background slideshow: the picture fades out and in without end and
 /// changes while it is invisible, now and then to an illustration the player has unlocked.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.SlideshowPanel"/>.</remarks>
 public sealed class MainBackground : Component
 {
     private const string illustPath = "Sprites/Illust/";

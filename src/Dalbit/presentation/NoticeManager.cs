@@ -7,6 +7,7 @@ namespace Dalbit.Presentation;
 
 /// <summary>The update notice of the main menu: shown at every start unless the player held it
 /// back until the next day, and open on request.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.NoticePanel"/>.</remarks>
 public sealed class NoticeManager : Component
 {
     public string notice = "";

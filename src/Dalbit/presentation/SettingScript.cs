@@ -6,6 +6,7 @@ namespace Dalbit.Presentation;
 
 /// <summary>The settings screen: the device identifier, the typing speed, the two volumes and
 /// copying a text to the clipboard.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.SettingsPopup"/>.</remarks>
 public sealed class SettingScript : Component
 {
     private static readonly Color notChosen = new(0.39215687f, 0.39215687f, 0.39215687f, 1f);

@@ -12,6 +12,7 @@ namespace Dalbit.Shell;
 /// ones reached with their number, title and picture, the others locked. Each tab pages when its
 /// tiles do not fit.
 /// </summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.GalleryPopup"/>.</remarks>
 public sealed class GalleryView : Component
 {
     public const string illustPath = "03.Sprites/Illust/";

@@ -6,6 +6,7 @@ namespace Dalbit.Shell;
 
 /// <summary>The loading screen's driver: loads <see cref="nextScene"/> in the background and lets
 /// it take over only once the bar has been seen full.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.LoadingScreen"/>.</remarks>
 public sealed class LoadingManager : Component
 {
     private SceneLoadOperation? async;

@@ -6,6 +6,7 @@ using Dalbit.Presentation;
 namespace Dalbit.Shell;
 
 /// <summary>The main menu: new game or continue, the popups it opens, and the paged guide.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.MainScreen"/>.</remarks>
 public sealed class MainUIMnager : Component
 {
     [ThreadStatic]

@@ -4,6 +4,7 @@ namespace Dalbit.Shell;
 
 /// <summary>The app-wide popups and the stack of what was opened through it. The stack holds
 /// references only: it never owns or destroys the popups.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.PopupLayer"/>.</remarks>
 public sealed class PopUpManager : Component
 {
     [ThreadStatic]

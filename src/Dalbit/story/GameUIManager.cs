@@ -6,6 +6,7 @@ using Dalbit.Shell;
 namespace Dalbit.Story;
 
 /// <summary>The widgets of the story screen, the background fade and the in-game menu.</summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.StoryScreen"/>.</remarks>
 public sealed class GameUIManager : Component
 {
     [ThreadStatic]

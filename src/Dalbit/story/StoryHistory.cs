@@ -8,6 +8,7 @@ namespace Dalbit.Story;
 /// each answer chosen, in a popup on the popup stack that opens with its newest entry in view.
 /// While it is open the automatic mode rests, as it does under the in-game menu.
 /// </summary>
+/// <remarks>Its controls are built by <see cref="Dalbit.Screens.HistoryPopup"/>.</remarks>
 public sealed class StoryHistory : Component
 {
     [ThreadStatic]

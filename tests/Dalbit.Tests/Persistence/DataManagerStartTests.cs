@@ -1,7 +1,7 @@
 using Dalbit.Engine;
 using Dalbit.Engine.Headless;
 using Dalbit.Persistence;
-using Dalbit.Scenes;
+using Dalbit.Screens;
 using Dalbit.Tests.Support;
 
 namespace Dalbit.Tests.Persistence;
@@ -17,7 +17,7 @@ public class DataManagerStartTests
 
     private static void BuildMainMenu(Scene scene, bool debugMode)
     {
-        MainScene.Build(scene);
+        MainScreen.Build(scene);
         scene.Root.FindChild("DataManager")!.GetComponent<DataManager>()!.debugMode = debugMode;
     }
 

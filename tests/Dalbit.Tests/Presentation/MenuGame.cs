@@ -2,7 +2,7 @@ using Dalbit.Engine;
 using Dalbit.Engine.Headless;
 using Dalbit.Persistence;
 using Dalbit.Presentation;
-using Dalbit.Scenes;
+using Dalbit.Screens;
 using Dalbit.Shell;
 using Dalbit.Tests.Support;
 
@@ -20,7 +20,7 @@ public static class MenuGame
         {
             host.Game.Scenes.Register(DataManager.mainSceneName, scene =>
             {
-                MainScene.Build(scene);
+                MainScreen.Build(scene);
                 Complete(scene);
                 afterBuild?.Invoke(scene);
             });
@@ -47,15 +47,15 @@ public static class MenuGame
         var root = scene.Root;
         if (root.GetComponentInChildren<MainBackground>(includeHidden: true) is null)
         {
-            SlideshowLayout.Build(root);
+            SlideshowPanel.Build(root);
         }
         if (root.GetComponentInChildren<NoticeFlow>(includeHidden: true) is null)
         {
-            NoticeLayout.BuildTicker(root);
+            NoticePanel.BuildTicker(root);
         }
         if (root.GetComponentInChildren<NoticeManager>(includeHidden: true) is null)
         {
-            NoticeLayout.BuildPopup(root);
+            NoticePanel.BuildPopup(root);
         }
         var toast = root.GetComponentInChildren<PopUpManager>(includeHidden: true)?.fadeInOut;
         if (toast is not null && toast.GetComponent<FadeInFadeOut>() is null)

@@ -1,6 +1,6 @@
 using Dalbit.Engine;
 using Dalbit.Persistence;
-using Dalbit.Scenes;
+using Dalbit.Screens;
 using Dalbit.Shell;
 using Dalbit.Tests.Support;
 using static Dalbit.Tests.Shell.ShellSteps;

@@ -108,7 +108,7 @@ public class ChapterTests
 
         // What the loading screen decodes for the record about to be played.
         SaveLoadManager.storyFile = DataManager.tempPath;
-        var loading = Dalbit.Scenes.StoryScene.Pictures(game.Game).Where(p => !p.StartsWith("03.Sprites/UI/", StringComparison.Ordinal));
+        var loading = Dalbit.Screens.StoryScreen.Pictures(game.Game).Where(p => !p.StartsWith("03.Sprites/UI/", StringComparison.Ordinal));
         Assert.Equal(["03.Sprites/Background/gg_1", "03.Sprites/Character/ch_1"], loading.Order());
 
         // The next chapter names its own, with what the screen it opens on shows.

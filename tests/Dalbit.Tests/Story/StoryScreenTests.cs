@@ -1,5 +1,5 @@
 using Dalbit.Engine;
-using Dalbit.Scenes;
+using Dalbit.Screens;
 using Dalbit.Tests.Support;
 
 namespace Dalbit.Tests.Story;
@@ -88,7 +88,7 @@ public class StoryScreenTests
             "StoryHistory.HistoryBtn", "StoryHistory.Close", "ReadSkip.SkipBtn",
         ];
         Assert.All(handlers, h => Assert.Contains(h, bound));
-        Assert.Equal(StoryScene.AnswerButtons, game.Ui._QnA_Btn.Length);
+        Assert.Equal(StoryScreen.AnswerButtons, game.Ui._QnA_Btn.Length);
     }
 
     [Theory]
@@ -105,9 +105,9 @@ public class StoryScreenTests
             File.WriteAllBytes(Path.Combine(root, "03.Sprites/Character/ch_2.png"), TestAssets.PngHeader(h / 2, h / 2));
         });
         game.Tap();
-        Assert.Equal(new Rect(360 - w / 2f, StoryScene.StandLine - h, w, h), game.Story.mainChar.Object.WorldRect);
+        Assert.Equal(new Rect(360 - w / 2f, StoryScreen.StandLine - h, w, h), game.Story.mainChar.Object.WorldRect);
         game.Tap().Tap();
-        Assert.Equal(new Rect(360 - h / 4f, StoryScene.StandLine - h / 2f, h / 2f, h / 2f), game.Story.subChar.Object.WorldRect);
+        Assert.Equal(new Rect(360 - h / 4f, StoryScreen.StandLine - h / 2f, h / 2f, h / 2f), game.Story.subChar.Object.WorldRect);
     }
 
     [Fact]

@@ -1,10 +1,11 @@
 using Dalbit.Engine;
 using Dalbit.Presentation;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The main menu's background slideshow, drawn below everything else of the menu.</summary>
-public static class SlideshowLayout
+/// <remarks>Its controls call <see cref="Dalbit.Presentation.MainBackground"/>.</remarks>
+public static class SlideshowPanel
 {
     public static ScreenObject Build(ScreenObject parent)
     {

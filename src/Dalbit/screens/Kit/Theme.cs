@@ -1,6 +1,6 @@
 using Dalbit.Engine;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The look shared by every screen: palette, type sizes and the UI skin pictures.</summary>
 public static class Theme

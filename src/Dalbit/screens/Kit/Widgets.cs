@@ -1,7 +1,7 @@
 using Dalbit.Engine;
 using Dalbit.Presentation;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>Small builders for the screens, so every screen is laid out the same way.</summary>
 public static class Widgets

@@ -3,10 +3,11 @@ using Dalbit.Engine;
 using Dalbit.Presentation;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The update notice popup and the notice ticker of the main menu.</summary>
-public static class NoticeLayout
+/// <remarks>Its controls call <see cref="Dalbit.Presentation.NoticeManager"/>.</remarks>
+public static class NoticePanel
 {
     private const float StripHeight = 48;
     private const float TickerHeight = 30;

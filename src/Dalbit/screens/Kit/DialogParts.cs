@@ -1,6 +1,6 @@
 using Dalbit.Engine;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The pieces every popup is made of, so they all read alike: a veil that swallows
 /// clicks, a box named "Popup Box", a message named "Messge", and a quiet second button.</summary>

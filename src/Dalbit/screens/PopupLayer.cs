@@ -3,11 +3,12 @@ using Dalbit.Persistence;
 using Dalbit.Presentation;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The app-wide popups, under the object that carries the popup manager, so that they
 /// survive scene changes together and are drawn above every scene. A later copy of this layer
 /// removes itself with everything on it, so every binding here belongs to the first copy.</summary>
+/// <remarks>Its controls call <see cref="Dalbit.Shell.PopUpManager"/>.</remarks>
 public static class PopupLayer
 {
     /// <summary>What the player agrees to, in plain words: where the data stays and what the

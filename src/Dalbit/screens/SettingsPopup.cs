@@ -3,10 +3,11 @@ using Dalbit.Persistence;
 using Dalbit.Presentation;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The settings popup: device identifier with its copy control, typing speed, the two
 /// volumes, the permission check, apply and close.</summary>
+/// <remarks>Its controls call <see cref="Dalbit.Presentation.SettingScript"/>.</remarks>
 public static class SettingsPopup
 {
     /// <summary>

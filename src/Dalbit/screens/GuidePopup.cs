@@ -1,7 +1,7 @@
 using Dalbit.Engine;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The main menu's paged guide. The pages are pictures; while one is missing its words
 /// are shown instead.</summary>

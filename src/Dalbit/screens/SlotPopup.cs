@@ -2,9 +2,10 @@ using Dalbit.Engine;
 using Dalbit.Persistence;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The save popup and the load popup with their slot lists, and their confirmations.</summary>
+/// <remarks>Its controls call <see cref="Dalbit.Persistence.SaveLoadManager"/>.</remarks>
 public static class SlotPopup
 {
     /// <summary>Sized for the two slots a new player has; the list scrolls when there are more.</summary>

@@ -1,13 +1,14 @@
 using Dalbit.Engine;
 using Dalbit.Story;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>
 /// The history popup of the story screen: a tall box titled "기록" with the lines read, each
 /// named line under a small plate with its speaker, each answer chosen marked with "▶ ".
 /// </summary>
-public static class HistoryLayout
+/// <remarks>Its controls call <see cref="Dalbit.Story.StoryHistory"/>.</remarks>
+public static class HistoryPopup
 {
     private const float BoxW = 688, BoxH = 1236;
     private const float ListW = 640, ListH = 1000;

@@ -1,10 +1,11 @@
 using Dalbit.Engine;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The loading screen, "02Loading": a calm picture, a caption and the bar.</summary>
-public static class LoadingScene
+/// <remarks>Its controls call <see cref="Dalbit.Shell.LoadingManager"/>.</remarks>
+public static class LoadingScreen
 {
     public static void Build(Scene scene)
     {

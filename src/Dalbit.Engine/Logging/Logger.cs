@@ -1,10 +1,5 @@
 namespace Dalbit.Engine;
 
-public readonly record struct LogLine(bool IsError, string Text)
-{
-    public override string ToString() => IsError ? "ERROR " + Text : Text;
-}
-
 /// <summary>The game's log. The app switches its own lines on or off; failures the engine catches
 /// are always written.</summary>
 public sealed class Logger

@@ -1,23 +1,24 @@
 using Dalbit.Engine;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The main menu, "01Main".</summary>
-public static class MainScene
+/// <remarks>Its controls call <see cref="Dalbit.Shell.MainUIMnager"/>.</remarks>
+public static class MainScreen
 {
     private const float ColumnX = 150;
     private const float ColumnW = 420;
 
     public static void Build(Scene scene)
     {
-        Managers.Build(scene);
+        ManagerLayer.Build(scene);
         var root = scene.Root;
         var game = scene.Game;
 
-        SlideshowLayout.Build(root);
+        SlideshowPanel.Build(root);
         Logo(root);
-        NoticeLayout.BuildTicker(root);
+        NoticePanel.BuildTicker(root);
 
         var ui = root.Child("MainUI", scene.FullScreen);
         var menu = ui.Add(new MainUIMnager());
@@ -53,7 +54,7 @@ public static class MainScene
         menu.gallery = GalleryPopup.Build(ui, back);
         GuidePopup.Build(ui, menu);
 
-        NoticeLayout.BuildPopup(root);
+        NoticePanel.BuildPopup(root);
         PopupLayer.Build(scene);
     }
 

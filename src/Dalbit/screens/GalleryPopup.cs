@@ -2,10 +2,11 @@ using System.Globalization;
 using Dalbit.Engine;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The main menu's gallery popup: two tabs, the story's illustrations and its endings,
 /// each a grid that pages.</summary>
+/// <remarks>Its controls call <see cref="Dalbit.Shell.GalleryView"/>.</remarks>
 public static class GalleryPopup
 {
     // Four tall tiles a row: the illustrations and the locked card are portrait pictures.

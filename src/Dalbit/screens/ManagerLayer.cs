@@ -3,11 +3,11 @@ using Dalbit.Persistence;
 using Dalbit.Presentation;
 using Dalbit.Shell;
 
-namespace Dalbit.Scenes;
+namespace Dalbit.Screens;
 
 /// <summary>The managers the main menu carries. They survive scene changes; a later visit to the
 /// main menu brings copies that remove themselves.</summary>
-public static class Managers
+public static class ManagerLayer
 {
     public static void Build(Scene scene)
     {

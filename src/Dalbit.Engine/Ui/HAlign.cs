@@ -1,0 +1,8 @@
+namespace Dalbit.Engine;
+
+public enum HAlign
+{
+    Left,
+    Center,
+    Right,
+}

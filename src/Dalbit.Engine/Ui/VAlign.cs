@@ -1,0 +1,8 @@
+namespace Dalbit.Engine;
+
+public enum VAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
