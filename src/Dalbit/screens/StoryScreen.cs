@@ -182,8 +182,9 @@ public static partial class StoryScreen
 
         // The second row: the chapter skips say that they move a whole chapter, the "<" and ">"
         // of the guide's page about them drawn as arrows beside the words.
-        Widgets.Button(bar, "SkipPrev", new Rect(16, RowTwo, 150, 60), "◀ 이전 장", Theme.Small - 1)
+        var prev = Widgets.Button(bar, "SkipPrev", new Rect(16, RowTwo, 150, 60), "◀ 이전 장", Theme.Small - 1)
             .OnClick(dialogue.StroySkipBtn, "prev");
+        bar.Add(new ChapterSkipLook { dialogue = dialogue, prev = prev.Object.Add(new PanelGroup()) });
         Widgets.Button(bar, "SkipNext", new Rect(174, RowTwo, 150, 60), "다음 장 ▶", Theme.Small - 1)
             .OnClick(dialogue.StroySkipBtn, "next");
 

@@ -118,6 +118,23 @@ public class ChapterTests
     }
 
     [Fact]
+    public void The_previous_chapter_button_is_faded_only_where_there_is_no_chapter_before()
+    {
+        var game = At("main_1");
+        var look = game.Game.Find("TopBar")!.GetComponent<Dalbit.Story.ChapterSkipLook>()!;
+        game.Frame();
+        Assert.Equal(Dalbit.Story.ChapterSkipLook.Faded, look.prev.Alpha);
+
+        game.Story.StroySkipBtn("next");
+        game.Frame(2);
+        Assert.Equal(1f, look.prev.Alpha);
+
+        game.Story.StroySkipBtn("prev");
+        game.Frame(2);
+        Assert.Equal(Dalbit.Story.ChapterSkipLook.Faded, look.prev.Alpha);
+    }
+
+    [Fact]
     public void A_new_chapter_opens_on_the_scene_the_last_one_ended_with()
     {
         var files = Chapters().With(
