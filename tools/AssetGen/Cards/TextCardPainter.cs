@@ -9,6 +9,9 @@ public static class TextCardPainter
 {
     private static readonly SKRect Card = new(52, 150, 668, 1250);
 
+    /// <summary>Where the page dots begin; the rows must end above it.</summary>
+    private static readonly float FooterTop = Card.Bottom - 100;
+
     public static void Paint(SKCanvas canvas, Rng rng, GuidePage page, int number, int count)
     {
         SkyPainter.Gradient(canvas, new SKRect(0, 0, 720, 1400), [Palette.NightDeep, Palette.Night, Palette.Indigo], [0f, 0.5f, 1f]);
@@ -17,23 +20,30 @@ public static class TextCardPainter
         Frame(canvas);
         Title(canvas, page.Title, number);
         float y = Card.Top + 240;
-        using var font = Fonts.Regular(30);
+        // Five rows take a little smaller letters and closer rows to stay clear of the page dots.
+        bool compact = page.Items.Count > 4;
+        using var font = Fonts.Regular(compact ? 28 : 30);
+        float lineHeight = compact ? 42 : 46;
         using var ink = Paints.Fill(Palette.InkSoft);
         float textLeft = Card.Left + 150;
         float textWidth = Card.Right - 50 - textLeft;
-        float rowGap = page.Items.Count > 4 ? 34 : 52;
+        float rowGap = compact ? 26 : 52;
         foreach (var (icon, text) in page.Items)
         {
             var lines = TextLayout.Wrap(text, font, textWidth);
-            float rowHeight = Math.Max(96, lines.Count * 46);
+            float rowHeight = Math.Max(96, lines.Count * lineHeight);
             Badge(canvas, icon, Card.Left + 40, y + (rowHeight - 88) / 2 - 6);
-            float ty = y + (rowHeight - lines.Count * 46) / 2 + 28;
+            float ty = y + (rowHeight - lines.Count * lineHeight) / 2 + 28;
             foreach (string line in lines)
             {
                 canvas.DrawText(line, textLeft, ty, font, ink);
-                ty += 46;
+                ty += lineHeight;
             }
             y += rowHeight + rowGap;
+        }
+        if (y - rowGap > FooterTop)
+        {
+            throw new InvalidOperationException($"The guide page \"{page.Title}\" runs {y - rowGap - FooterTop:0} px into its page dots; shorten its texts.");
         }
         Footer(canvas, number, count);
     }
