@@ -24,20 +24,8 @@ public static class BellVoice
             modes.Add(new Mode(f + split / 2, amp * 0.4, decay * ring * 0.85, ratio * 2));
         }
         var signal = Modes.Ring(modes, (int)(2.6 * ring * 5 * WavFile.SampleRate));
-        Strike(signal, frequency);
+        // The clapper on the rim: a millisecond of bright metal noise.
+        Modes.Tick(signal, (ulong)frequency * 31 + 7, 3000, WavFile.SampleRate / 50, 0.9, 0.0025);
         Modes.Add(track, time, signal, velocity * 0.22, attack: 0.0005);
-    }
-
-    /// <summary>The clapper on the rim: a millisecond of bright metal noise.</summary>
-    private static void Strike(double[] signal, double frequency)
-    {
-        var rng = new Painting.Rng((ulong)frequency * 31 + 7);
-        var bright = new HighPass(3000);
-        int count = Math.Min(signal.Length, WavFile.SampleRate / 50);
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / WavFile.SampleRate;
-            signal[i] += bright.Next(rng.Next() * 2 - 1) * 0.9 * Math.Exp(-t / 0.0025);
-        }
     }
 }

@@ -51,4 +51,19 @@ public static class Modes
             track.Add(start + i, (float)(signal[i] * env * gain));
         }
     }
+
+    /// <summary>Adds a strike's tick to the start of a rung sound: seeded noise through a high-pass,
+    /// at <paramref name="level"/>, dying away with the time constant <paramref name="decay"/> and cut
+    /// after <paramref name="count"/> samples.</summary>
+    public static void Tick(double[] signal, ulong seed, double cutoff, int count, double level, double decay)
+    {
+        var rng = new Painting.Rng(seed);
+        var bright = new HighPass(cutoff);
+        count = Math.Min(signal.Length, count);
+        for (int i = 0; i < count; i++)
+        {
+            double t = (double)i / WavFile.SampleRate;
+            signal[i] += bright.Next(rng.Next() * 2 - 1) * level * Math.Exp(-t / decay);
+        }
+    }
 }

@@ -14,20 +14,8 @@ public static class MusicBoxVoice
             new(f * 5.43, 0.5, 0.5 * ring, 3), new(f * 8.9, 0.3, 0.25 * ring, 4), new(f * 12.6, 0.18, 0.14 * ring, 5),
         ];
         var signal = Modes.Ring(modes, (int)(1.8 * ring * 5.5 * WavFile.SampleRate));
-        Pin(signal, midi);
+        // The pin of the drum lifting the tine and letting it go: a tiny bright tick.
+        Modes.Tick(signal, (ulong)midi * 977 + 3, 5000, WavFile.SampleRate / 100, 0.6, 0.0015);
         Modes.Add(track, time, signal, velocity * 0.45, attack: 0.001);
-    }
-
-    /// <summary>The pin of the drum lifting the tine and letting it go: a tiny bright tick.</summary>
-    private static void Pin(double[] signal, int midi)
-    {
-        var rng = new Painting.Rng((ulong)midi * 977 + 3);
-        var bright = new HighPass(5000);
-        int count = Math.Min(signal.Length, WavFile.SampleRate / 100);
-        for (int i = 0; i < count; i++)
-        {
-            double t = (double)i / WavFile.SampleRate;
-            signal[i] += bright.Next(rng.Next() * 2 - 1) * 0.6 * Math.Exp(-t / 0.0015);
-        }
     }
 }

@@ -91,26 +91,10 @@ public static class BeachPhotoIllustration
         // The mitred corners and the bevel: lit on the top and left, in shade on the bottom and right.
         using var lit = Paints.Fill(Palette.Alpha(Palette.AmberPale, 0.22f));
         using var shade = Paints.Fill(Palette.Alpha(SKColors.Black, 0.25f));
-        using (var topBevel = new SKPath())
-        {
-            topBevel.AddPoly([new SKPoint(outer.Left, outer.Top), new SKPoint(outer.Right, outer.Top), new SKPoint(inner.Right, inner.Top), new SKPoint(inner.Left, inner.Top)]);
-            canvas.DrawPath(topBevel, lit);
-        }
-        using (var leftBevel = new SKPath())
-        {
-            leftBevel.AddPoly([new SKPoint(outer.Left, outer.Top), new SKPoint(inner.Left, inner.Top), new SKPoint(inner.Left, inner.Bottom), new SKPoint(outer.Left, outer.Bottom)]);
-            canvas.DrawPath(leftBevel, lit);
-        }
-        using (var bottomBevel = new SKPath())
-        {
-            bottomBevel.AddPoly([new SKPoint(outer.Left, outer.Bottom), new SKPoint(inner.Left, inner.Bottom), new SKPoint(inner.Right, inner.Bottom), new SKPoint(outer.Right, outer.Bottom)]);
-            canvas.DrawPath(bottomBevel, shade);
-        }
-        using (var rightBevel = new SKPath())
-        {
-            rightBevel.AddPoly([new SKPoint(outer.Right, outer.Top), new SKPoint(outer.Right, outer.Bottom), new SKPoint(inner.Right, inner.Bottom), new SKPoint(inner.Right, inner.Top)]);
-            canvas.DrawPath(rightBevel, shade);
-        }
+        Bevel(canvas, [new SKPoint(outer.Left, outer.Top), new SKPoint(outer.Right, outer.Top), new SKPoint(inner.Right, inner.Top), new SKPoint(inner.Left, inner.Top)], lit);
+        Bevel(canvas, [new SKPoint(outer.Left, outer.Top), new SKPoint(inner.Left, inner.Top), new SKPoint(inner.Left, inner.Bottom), new SKPoint(outer.Left, outer.Bottom)], lit);
+        Bevel(canvas, [new SKPoint(outer.Left, outer.Bottom), new SKPoint(inner.Left, inner.Bottom), new SKPoint(inner.Right, inner.Bottom), new SKPoint(outer.Right, outer.Bottom)], shade);
+        Bevel(canvas, [new SKPoint(outer.Right, outer.Top), new SKPoint(outer.Right, outer.Bottom), new SKPoint(inner.Right, inner.Bottom), new SKPoint(inner.Right, inner.Top)], shade);
         using var grain = Paints.Stroke(Palette.Alpha(Palette.Darker(FrameWood, 0.5f), 0.3f), 1.2f);
         for (int i = 0; i < 14; i++)
         {
@@ -149,6 +133,14 @@ public static class BeachPhotoIllustration
         {
             canvas.DrawCircle(rng.Range(outer.Left + 4, outer.Right - 4), outer.Top + rng.Range(1, 6), rng.Range(0.5f, 1.2f), dust);
         }
+    }
+
+    /// <summary>One side of the frame's bevel, a four-cornered strip from the outer edge to the inner.</summary>
+    private static void Bevel(SKCanvas canvas, SKPoint[] corners, SKPaint paint)
+    {
+        using var side = new SKPath();
+        side.AddPoly(corners);
+        canvas.DrawPath(side, paint);
     }
 
     /// <summary>The summer photograph itself, its colours gone warm and soft with the years.</summary>

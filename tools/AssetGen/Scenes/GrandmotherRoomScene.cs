@@ -13,13 +13,7 @@ public static class GrandmotherRoomScene
     public static void Paint(SKCanvas canvas, Rng rng)
     {
         const float w = SceneCanvas.Width;
-        InteriorPainter.Wall(canvas, new SKRect(0, 0, w, FloorTop), new SKColor(0xE3, 0xD3, 0xB2), new SKColor(0xC4, 0xAE, 0x88));
-        Wallpaper(canvas);
-        using (var beam = Paints.Vertical(0, 96, [Palette.WoodDark, Palette.Wood]))
-        {
-            canvas.DrawRect(0, 0, w, 96, beam);
-            canvas.DrawRect(0, FloorTop - 26, w, 26, beam);
-        }
+        Walls(canvas, new SKColor(0xE3, 0xD3, 0xB2), new SKColor(0xC4, 0xAE, 0x88));
         var door = new SKRect(200, 250, 520, 910);
         InteriorPainter.LatticeDoor(canvas, door, new SKColor(0xF4, 0xEA, 0xD2), Palette.Wood, 1f);
         LightPainter.Glow(canvas, door.MidX, door.MidY, 420, Palette.AmberPale, 0.35f);
@@ -33,19 +27,24 @@ public static class GrandmotherRoomScene
         LightPainter.Vignette(canvas, w, SceneCanvas.Height, 0.6f, Palette.WoodDark);
     }
 
+    /// <summary>The papered walls between the ceiling beam and the one above the floor.</summary>
+    private static void Walls(SKCanvas canvas, SKColor top, SKColor bottom)
+    {
+        const float w = SceneCanvas.Width;
+        InteriorPainter.Wall(canvas, new SKRect(0, 0, w, FloorTop), top, bottom);
+        Wallpaper(canvas);
+        using var beam = Paints.Vertical(0, 96, [Palette.WoodDark, Palette.Wood]);
+        canvas.DrawRect(0, 0, w, 96, beam);
+        canvas.DrawRect(0, FloorTop - 26, w, 26, beam);
+    }
+
     /// <summary>The same room at night: moonlight on the paper door, the lighthouse beam passing over
     /// it, the bedding spread on the floor and a paper lamp glowing beside the chest.</summary>
     public static void Night(SKCanvas canvas, Rng rng)
     {
         const float w = SceneCanvas.Width;
         const float h = SceneCanvas.Height;
-        InteriorPainter.Wall(canvas, new SKRect(0, 0, w, FloorTop), new SKColor(0xD8, 0xC6, 0xA4), new SKColor(0xB4, 0x9C, 0x78));
-        Wallpaper(canvas);
-        using (var beam = Paints.Vertical(0, 96, [Palette.WoodDark, Palette.Wood]))
-        {
-            canvas.DrawRect(0, 0, w, 96, beam);
-            canvas.DrawRect(0, FloorTop - 26, w, 26, beam);
-        }
+        Walls(canvas, new SKColor(0xD8, 0xC6, 0xA4), new SKColor(0xB4, 0x9C, 0x78));
         var door = new SKRect(200, 250, 520, 910);
         InteriorPainter.LatticeDoor(canvas, door, new SKColor(0x9A, 0xAC, 0xCE), Palette.WoodDark, 0.8f);
         CamelliaShadow(canvas, door);

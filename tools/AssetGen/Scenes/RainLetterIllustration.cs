@@ -12,6 +12,10 @@ public static class RainLetterIllustration
     private static readonly SKColor AwningBlue = new(0x2E, 0x6A, 0xA8);
     private static readonly SKColor Ink = new(0x2A, 0x3C, 0x7A);
 
+    private static readonly ShopSign Sign = new(
+        new SKColor(0x8A, 0x5E, 0x3C), new SKColor(0x5E, 0x3C, 0x26), new SKColor(0x3A, 0x24, 0x16), new SKColor(0xF6, 0xEC, 0xD4),
+        FontSize: 38, ShadowDrop: new SKPoint(6, 8), Baseline: 13);
+
     public static void Paint(SKCanvas canvas, Rng rng)
     {
         Shopfront(canvas, rng);
@@ -125,21 +129,7 @@ public static class RainLetterIllustration
         canvas.Restore();
         // The shop's wooden sign on the wall beside the shutter.
         var board = new SKRect(450, 196, 690, 268);
-        using (var shadow = Paints.Blurred(Palette.Alpha(SKColors.Black, 0.5f), 6))
-        {
-            canvas.DrawRoundRect(board.Left + 6, board.Top + 8, board.Width, board.Height, 8, 8, shadow);
-        }
-        using (var wood = Paints.Vertical(board.Top, board.Bottom, [new SKColor(0x8A, 0x5E, 0x3C), new SKColor(0x5E, 0x3C, 0x26)]))
-        {
-            canvas.DrawRoundRect(board, 8, 8, wood);
-        }
-        using var edge = Paints.Stroke(new SKColor(0x3A, 0x24, 0x16), 3f);
-        canvas.DrawRoundRect(board, 8, 8, edge);
-        using var wet = Paints.Stroke(Palette.Alpha(Palette.MoonPale, 0.3f), 1.5f);
-        canvas.DrawLine(board.Left + 10, board.Top + 5, board.Right - 10, board.Top + 5, wet);
-        using var font = Fonts.Bold(38);
-        using var letters = Paints.Fill(new SKColor(0xF6, 0xEC, 0xD4));
-        canvas.DrawText("책방 물결", board.MidX, board.MidY + 13, SKTextAlign.Center, font, letters);
+        Sign.Paint(canvas, board, "책방 물결");
     }
 
     private static void Drips(SKCanvas canvas, Rng rng)

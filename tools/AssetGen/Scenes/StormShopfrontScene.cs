@@ -18,6 +18,10 @@ public static class StormShopfrontScene
     private static readonly SKColor AwningBlue = new(0x2E, 0x6A, 0xA8);
     private static readonly SKColor Wet = new(0x2C, 0x32, 0x40);
 
+    private static readonly ShopSign Board = new(
+        new SKColor(0x86, 0x5A, 0x3A), new SKColor(0x5A, 0x3A, 0x24), new SKColor(0x36, 0x22, 0x14), new SKColor(0xF2, 0xE6, 0xCC),
+        FontSize: 34, ShadowDrop: new SKPoint(5, 7), Baseline: 12);
+
     public static void Paint(SKCanvas canvas, Rng rng)
     {
         const float w = SceneCanvas.Width;
@@ -323,21 +327,7 @@ public static class StormShopfrontScene
             canvas.DrawLine(board.Left + 24, AwningHem + 20, board.Left + 24, board.Top, cord);
             canvas.DrawLine(board.Right - 24, AwningHem + 20, board.Right - 24, board.Top, cord);
         }
-        using (var shadow = Paints.Blurred(Palette.Alpha(SKColors.Black, 0.5f), 6))
-        {
-            canvas.DrawRoundRect(board.Left + 5, board.Top + 7, board.Width, board.Height, 8, 8, shadow);
-        }
-        using (var wood = Paints.Vertical(board.Top, board.Bottom, [new SKColor(0x86, 0x5A, 0x3A), new SKColor(0x5A, 0x3A, 0x24)]))
-        {
-            canvas.DrawRoundRect(board, 8, 8, wood);
-        }
-        using var edge = Paints.Stroke(new SKColor(0x36, 0x22, 0x14), 3f);
-        canvas.DrawRoundRect(board, 8, 8, edge);
-        using var wet = Paints.Stroke(Palette.Alpha(Palette.MoonPale, 0.3f), 1.5f);
-        canvas.DrawLine(board.Left + 10, board.Top + 5, board.Right - 10, board.Top + 5, wet);
-        using var font = Fonts.Bold(34);
-        using var letters = Paints.Fill(new SKColor(0xF2, 0xE6, 0xCC));
-        canvas.DrawText("책방 물결", board.MidX, board.MidY + 12, SKTextAlign.Center, font, letters);
+        Board.Paint(canvas, board, "책방 물결");
     }
 
     /// <summary>The lane in front: wet asphalt holding the shop's light, puddles, the gutter running.</summary>
