@@ -101,16 +101,7 @@ public static class InteriorPainter
         canvas.Restore();
         using var bar = Paints.Stroke(frame, 6f);
         bar.StrokeCap = SKStrokeCap.Butt;
-        for (int c = 1; c < cols; c++)
-        {
-            float x = rect.Left + rect.Width * c / cols;
-            canvas.DrawLine(x, rect.Top, x, rect.Bottom, bar);
-        }
-        for (int r = 1; r < rows; r++)
-        {
-            float y = rect.Top + rect.Height * r / rows;
-            canvas.DrawLine(rect.Left, y, rect.Right, y, bar);
-        }
+        Grid(canvas, rect, cols, rows, bar);
         using var outer = Paints.Stroke(frame, 14f);
         outer.StrokeJoin = SKStrokeJoin.Miter;
         canvas.DrawRect(rect, outer);
@@ -144,6 +135,22 @@ public static class InteriorPainter
         }
     }
 
+    /// <summary>The inner lines that part <paramref name="rect"/> into <paramref name="cols"/> by
+    /// <paramref name="rows"/> even panes: the uprights first, then the rails.</summary>
+    private static void Grid(SKCanvas canvas, SKRect rect, int cols, int rows, SKPaint paint)
+    {
+        for (int c = 1; c < cols; c++)
+        {
+            float x = rect.Left + rect.Width * c / cols;
+            canvas.DrawLine(x, rect.Top, x, rect.Bottom, paint);
+        }
+        for (int r = 1; r < rows; r++)
+        {
+            float y = rect.Top + rect.Height * r / rows;
+            canvas.DrawLine(rect.Left, y, rect.Right, y, paint);
+        }
+    }
+
     /// <summary>The lattice of a Korean paper door: a wooden grid over glowing mulberry paper.</summary>
     public static void LatticeDoor(SKCanvas canvas, SKRect rect, SKColor paper, SKColor wood, float glow)
     {
@@ -155,16 +162,7 @@ public static class InteriorPainter
         slat.StrokeCap = SKStrokeCap.Butt;
         int cols = Math.Max(3, (int)(rect.Width / 26));
         int rows = Math.Max(4, (int)(rect.Height / 30));
-        for (int c = 1; c < cols; c++)
-        {
-            float x = rect.Left + rect.Width * c / cols;
-            canvas.DrawLine(x, rect.Top, x, rect.Bottom, slat);
-        }
-        for (int r = 1; r < rows; r++)
-        {
-            float y = rect.Top + rect.Height * r / rows;
-            canvas.DrawLine(rect.Left, y, rect.Right, y, slat);
-        }
+        Grid(canvas, rect, cols, rows, slat);
         using var frame = Paints.Stroke(Palette.Darker(wood, 0.2f), 12f);
         frame.StrokeJoin = SKStrokeJoin.Miter;
         canvas.DrawRect(rect, frame);
