@@ -7,39 +7,21 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-datafolder"
-mkdir -p "$art"
-rm -f "$art"/*.png "$art"/*.log
-
-passed=0
-failed=0
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
-check() {
-    local name=$1
-    shift
-    if "$@"; then pass "$name"; else fail "$name"; fi
-}
+drv_artifacts window-datafolder '*.png' '*.log'
 part=""
+# Each part keeps its own app log (stop_app), so the run's end keeps none.
 finish() {
     drv_cleanup
-    echo "datafolder: $passed passed, $failed failed"
-    if ((failed == 0)); then exit 0; else exit 1; fi
+    drv_tally datafolder
 }
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
+drv_traps
 # A step that cannot be reached ends this part of the run; the next part starts afresh.
 give_up() {
     fail "$1" "${2:-}"
-    echo "  inspector: $(drv_q -c '[.scene, [.objects[] | select(.handlers != null) | .handlers[-1]]]' | head -c 1200)"
+    drv_inspector_line 1200
     drv_shot "$art/failed-$part.png" 2>/dev/null || true
     return 1
 }
-
-shot() { drv_shot "$art/$1.png" || echo "  (no screenshot $1)"; }
-field() { drv_record "$1" 2>/dev/null | jq -r "$2" 2>/dev/null; }
-same() { [[ "$1" == "$2" ]]; }
-hidden() { ! drv_shown "$@"; }
 # An error line of the app that names both words.
 logged_error() { grep -E '^ERROR ' "$drv_log" | grep -F -- "$1" | grep -qF -- "$2"; }
 # Keeps each part's log beside its screenshots.

@@ -13,6 +13,10 @@
 #   drv_cleanup                stop the app and Xvfb (also run on exit)
 #   pass/fail/check NAME ...   one PASS or FAIL line a check; drv_tally NAME prints the
 #                              closing "NAME: N passed, M failed" and exits 0 or 1
+#   drv_artifacts NAME         art=artifacts/NAME, emptied; drv_traps for EXIT, TERM and INT;
+#                              drv_finish NAME keeps the app's log there and prints the tally;
+#                              stop_here STEP ends the run through the script's finish
+#   shot/field/same/differ/exists/hidden   small words the checks are written in
 
 drv_root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 drv_tmp=$(mktemp -d)
@@ -63,6 +67,52 @@ drv_tally() {
     echo "$1: $passed passed, $failed failed"
     if ((failed == 0)); then exit 0; else exit 1; fi
 }
+
+# drv_artifacts NAME [GLOB...]: art is artifacts/NAME, made, with the files matching GLOB (all
+# of them when none is given) of an earlier run removed.
+art=""
+drv_artifacts() {
+    art="$drv_root/artifacts/$1"
+    shift
+    mkdir -p "$art"
+    (($# > 0)) || set -- '*'
+    local glob
+    for glob in "$@"; do rm -f "$art"/$glob; done
+}
+# drv_traps: stop the app and Xvfb on exit, and exit on TERM or INT.
+drv_traps() {
+    trap drv_cleanup EXIT
+    trap 'exit 143' TERM INT
+}
+# drv_finish NAME: the app's log kept as artifacts' app.log, the app and Xvfb stopped, the tally.
+drv_finish() {
+    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
+    drv_cleanup
+    drv_tally "$1"
+}
+# The shown controls that call a handler, for a failure's report.
+drv_inspector_line() {
+    echo "  inspector: $(drv_q -c '[.scene, [.objects[] | select(.handlers != null) | .handlers[-1]]]' | head -c "${1:-1500}")"
+}
+# stop_here STEP [DETAIL]: a step that cannot be reached fails and ends the run through the
+# script's finish: what follows it would only fail for the same reason. Before that it prints the
+# inspector's controls when drv_stop_inspect is 1, and keeps failed.png unless drv_stop_shot is 0.
+drv_stop_inspect=0
+drv_stop_shot=1
+stop_here() {
+    fail "$1" "${2:-}"
+    if ((drv_stop_inspect)); then drv_inspector_line; fi
+    if ((drv_stop_shot)); then drv_shot "$art/failed.png" 2>/dev/null || true; fi
+    finish
+}
+
+# Small words for checks: a screenshot into art, a field of a data file, comparisons.
+shot() { drv_shot "$art/$1.png" || echo "  (no screenshot $1)"; }
+field() { drv_record "$1" 2>/dev/null | jq -r "$2" 2>/dev/null; }
+same() { [[ "$1" == "$2" ]]; }
+differ() { [[ "$1" != "$2" ]]; }
+exists() { [[ -f "$drv_data/$1" ]]; }
+hidden() { ! drv_shown "$@"; }
 
 drv_now_ms() { local t=${EPOCHREALTIME/[.,]/}; echo $((t / 1000)); }
 

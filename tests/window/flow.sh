@@ -7,45 +7,13 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-flow"
-mkdir -p "$art"
-rm -f "$art"/*.png "$art"/*.log "$art"/*.txt
+drv_artifacts window-flow '*.png' '*.log' '*.txt'
+finish() { drv_finish window-flow; }
+drv_traps
+drv_stop_inspect=1
 
-passed=0
-failed=0
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
-# check NAME COMMAND...: one line for one check.
-check() {
-    local name=$1
-    shift
-    if "$@"; then pass "$name"; else fail "$name"; fi
-}
-
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    drv_cleanup
-    echo "window-flow: $passed passed, $failed failed"
-    if ((failed == 0)); then exit 0; else exit 1; fi
-}
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
-# A step that cannot be reached ends the run: what follows it would only fail for the same reason.
-stop_here() {
-    fail "$1" "${2:-}"
-    echo "  inspector: $(drv_q -c '[.scene, [.objects[] | select(.handlers != null) | .handlers[-1]]]' | head -c 1500)"
-    drv_shot "$art/failed.png" 2>/dev/null || true
-    finish
-}
-
-shot() { drv_shot "$art/$1.png" || echo "  (no screenshot $1)"; }
 record() { drv_record "$1" 2>/dev/null; }
-field() { record "$1" | jq -r "$2" 2>/dev/null; }
-same() { [[ "$1" == "$2" ]]; }
-differ() { [[ "$1" != "$2" ]]; }
-exists() { [[ -f "$drv_data/$1" ]]; }
 close_to() { awk -v a="$1" -v b="$2" 'BEGIN{d = a - b; exit !(a != "" && b != "" && d < 0.02 && d > -0.02)}'; }
-hidden() { ! drv_shown "$@"; }
 
 start_seconds=$SECONDS
 echo "Building the app ..."

@@ -6,21 +6,10 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-placement"
-mkdir -p "$art"
-rm -f "$art"/*
-
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    drv_cleanup
-    drv_tally window-placement
-}
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
-stop_here() {
-    fail "$1" "${2:-}"
-    finish
-}
+drv_artifacts window-placement
+finish() { drv_finish window-placement; }
+drv_traps
+drv_stop_shot=0
 
 echo "Building the app ..."
 drv_build || stop_here "build"

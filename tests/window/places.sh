@@ -7,28 +7,10 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-places"
-mkdir -p "$art"
-rm -f "$art"/*.png "$art"/*.log
-
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    drv_cleanup
-    drv_tally places
-}
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
-stop_here() {
-    fail "$1" "${2:-}"
-    echo "  inspector: $(drv_q -c '[.scene, [.objects[] | select(.handlers != null) | .handlers[-1]]]' | head -c 1500)"
-    drv_shot "$art/failed.png" 2>/dev/null || true
-    finish
-}
-shot() { drv_shot "$art/$1.png" || echo "  (no screenshot $1)"; }
-field() { drv_record "$1" 2>/dev/null | jq -r "$2" 2>/dev/null; }
-same() { [[ "$1" == "$2" ]]; }
-exists() { [[ -f "$drv_data/$1" ]]; }
-hidden() { ! drv_shown "$@"; }
+drv_artifacts window-places '*.png' '*.log'
+finish() { drv_finish places; }
+drv_traps
+drv_stop_inspect=1
 sprite_of() { drv_q --arg p "$1" '[.objects[] | select(.path | test($p)) | .sprite // empty][0] // ""'; }
 key() {
     drv_find_window

@@ -6,38 +6,11 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-reading"
-mkdir -p "$art"
-rm -f "$art"/*.png "$art"/*.log
+drv_artifacts window-reading '*.png' '*.log'
+finish() { drv_finish window-reading; }
+drv_traps
 
-passed=0
-failed=0
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
-check() {
-    local name=$1
-    shift
-    if "$@"; then pass "$name"; else fail "$name"; fi
-}
-
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    drv_cleanup
-    echo "window-reading: $passed passed, $failed failed"
-    if ((failed == 0)); then exit 0; else exit 1; fi
-}
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
-stop_here() {
-    fail "$1" "${2:-}"
-    drv_shot "$art/failed.png" 2>/dev/null || true
-    finish
-}
-
-shot() { drv_shot "$art/$1.png" || echo "  (no screenshot $1)"; }
-field() { drv_record "$1" 2>/dev/null | jq -r "$2" 2>/dev/null; }
 last_line() { field slotData.wux .lastLine; }
-hidden() { ! drv_shown "$@"; }
 
 # A key press with the pointer resting over the window, where X sends the keys.
 key() {

@@ -7,17 +7,9 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-release"
-mkdir -p "$art"
-rm -f "$art"/*
-
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    drv_cleanup
-    drv_tally window-release
-}
-trap drv_cleanup EXIT
-trap 'exit 143' TERM INT
+drv_artifacts window-release
+finish() { drv_finish window-release; }
+drv_traps
 
 echo "Publishing the release builds ..."
 started=$SECONDS

@@ -4,23 +4,17 @@
 # artifacts/window/. Clicks pick their target by what the button does, as the inspector says.
 set -euo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-art="$root/artifacts/window"
-mkdir -p "$art"
-rm -f "$art"/*.png
-tmp=$(mktemp -d)
+source "$(dirname "$0")/driver.sh"
+root=$drv_root
+drv_artifacts window '*.png'
+tmp=$drv_tmp
 fonts="$root/assets/Fonts"
 # The menu button that starts a story; any handler whose name ends like this will do.
 click_handler=${DALBIT_SMOKE_CLICK:-.NewGameBtn}
 
-passed=0
-failed=0
 skipped=0
 xvfb_pid=""
 app_pid=""
-
-pass() { echo "PASS $1"; passed=$((passed + 1)); }
-fail() { echo "FAIL $1${2:+: $2}"; failed=$((failed + 1)); }
 
 cleanup() {
     if [[ -n "$app_pid" ]] && kill -0 "$app_pid" 2>/dev/null; then kill -KILL "$app_pid" 2>/dev/null || true; fi

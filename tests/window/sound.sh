@@ -8,10 +8,7 @@
 set -uo pipefail
 
 source "$(dirname "$0")/driver.sh"
-art="$drv_root/artifacts/window-sound"
-mkdir -p "$art"
-rm -f "$art"/*
-
+drv_artifacts window-sound
 
 pulse_pid=""
 rec_pid=""
@@ -23,18 +20,10 @@ cleanup() {
     stop_pulse
     drv_cleanup
 }
-finish() {
-    [[ -f "$drv_log" ]] && cp "$drv_log" "$art/app.log"
-    cleanup
-    drv_tally window-sound
-}
+finish() { drv_finish window-sound; }
+drv_traps
+# The sound server goes too, after the tally.
 trap cleanup EXIT
-trap 'exit 143' TERM INT
-stop_here() {
-    fail "$1" "${2:-}"
-    drv_shot "$art/failed.png" 2>/dev/null || true
-    finish
-}
 
 for tool in pulseaudio parec pactl perl; do
     command -v "$tool" >/dev/null || stop_here "$tool is installed (apt-get install pulseaudio pulseaudio-utils)"
@@ -162,12 +151,17 @@ drv_wait 10 eval '[[ -n "$(drv_talk)" ]]' || stop_here "the first line is typed"
 drv_wait_typed 8
 line() { drv_record slotData.wux 2>/dev/null | jq -r .lastLine; }
 check "the story stands on its first line of dialogue" eval '[[ "$(line)" == 1 ]]'
-rec_start "$drv_tmp/stop.raw" || stop_here "parec records the monitor"
-sleep 1
-tapped=$(($(drv_now_ms) - rec_t0))
-drv_advance 2
-sleep 2
-rec_stop
+# Records the monitor into $1 around a tap that runs two lines: from $2 seconds before the tap
+# (its time into the recording is $tapped) to $3 seconds after it.
+record_tap() {
+    rec_start "$1" || stop_here "parec records the monitor"
+    sleep "$2"
+    tapped=$(($(drv_now_ms) - rec_t0))
+    drv_advance 2
+    sleep "$3"
+    rec_stop
+}
+record_tap "$drv_tmp/stop.raw" 1 2
 check "a tap runs the music line 99 (the story stands on line $(line))" eval '[[ "$(line)" == 2 ]]'
 before=$(level "$drv_tmp/stop.raw" 200 $((tapped - 100)))
 after=$(level "$drv_tmp/stop.raw" $((tapped + 1000)) $((tapped + 2000)))
@@ -175,12 +169,7 @@ check "the story's music plays before the tap: $before dBFS" louder_than "$befor
 check "within a second of the tap it is silent: $after dBFS from 1 s to 2 s after it" quieter_than "$after" "$silence"
 echo "  100 ms levels from the tap on: $(levels "$drv_tmp/stop.raw" "$tapped" $((tapped + 1200)))"
 
-rec_start "$drv_tmp/effect.raw" || stop_here "parec records the monitor"
-sleep 0.5
-tapped=$(($(drv_now_ms) - rec_t0))
-drv_advance 2
-sleep 1.5
-rec_stop
+record_tap "$drv_tmp/effect.raw" 0.5 1.5
 check "a tap runs the effect line and the line after it (line $(line))" eval '[[ "$(line)" == 4 ]]'
 quiet=$(level "$drv_tmp/effect.raw" 100 $((tapped - 50)))
 # The tap's own click is over within a tenth of a second; the effect lasts well beyond that.
