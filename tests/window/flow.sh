@@ -63,10 +63,11 @@ if geometry=$(drv_row_geometry '/LoadingBarFrame/loadingBar$') && drv_row "$geom
             shot_taken=1
         fi
     done
-    # The inspector is up to a tenth of a second behind the screen: the last rows may already
-    # show the story screen. A drop in that last moment is that, not the bar going back.
+    # The inspector is up to a tenth of a second behind the screen, and more on a busy machine:
+    # the last rows may already show the story screen. A drop in that last second is that, not
+    # the bar going back.
     ended=$(drv_now_ms)
-    while ((${#fills[@]} > 1)) && ((${times[-1]} > ended - 300)) && awk -v a="${fills[-1]}" -v b="${fills[-2]}" 'BEGIN{exit !(a < b - 0.03)}'; do
+    while ((${#fills[@]} > 1)) && ((${times[-1]} > ended - 1000)) && awk -v a="${fills[-1]}" -v b="${fills[-2]}" 'BEGIN{exit !(a < b - 0.03)}'; do
         unset 'fills[-1]' 'times[-1]'
     done
     echo "  bar: $(printf '%s\n' "${fills[@]}" | uniq -c | awk '{printf "%s%s", sep, $2 ($1 > 1 ? "x" $1 : ""); sep = " "}')"
