@@ -49,6 +49,17 @@ cpu_of() { awk -v hz="$hz" '{sub(/^.*\) /, ""); print ($12 + $13) / hz}' "/proc/
 rss_mb() { awk '/^VmRSS/ {printf "%.0f", $2 / 1024}' "/proc/$1/status"; }
 now_ms() { drv_now_ms; }
 log_has() { grep -q -- "$2" "$1" 2>/dev/null; }
+# Watches process $1 for $2 seconds: sets t0 and t1 (ms) to the window watched and prints the
+# share of a core it used meanwhile.
+cpu_over() {
+    local c0 c1
+    c0=$(cpu_of "$1")
+    t0=$(now_ms)
+    sleep "$2"
+    c1=$(cpu_of "$1")
+    t1=$(now_ms)
+    awk -v a="$c0" -v b="$c1" -v t0="$t0" -v t1="$t1" 'BEGIN{print (b - a) / ((t1 - t0) / 1000)}'
+}
 # Unix ms at which a frame log started.
 log_epoch() { sed -n '1s/.*unix ms \([0-9]*\).*/\1/p' "$1"; }
 
@@ -96,17 +107,13 @@ for ((run = 1; run <= runs; run++)); do
     drv_app_pid=$!
     drv_wait 20 drv_find_window || die "the minimal program shows no window"
     sleep 3
-    c0=$(cpu_of "$drv_app_pid")
-    t0=$(now_ms)
-    sleep "$menu_seconds"
-    c1=$(cpu_of "$drv_app_pid")
-    t1=$(now_ms)
+    cpu_over "$drv_app_pid" "$menu_seconds" >"$drv_tmp/cpu"
+    m_cpu=$(<"$drv_tmp/cpu")
     m_rss=$(rss_mb "$drv_app_pid")
     drv_stop
     e=$(log_epoch "$mlog")
     m_frames=$(frames_between "$mlog" $((t0 - e)) $((t1 - e)) | wc -l)
     m_secs=$(awk -v a="$t0" -v b="$t1" 'BEGIN{print (b - a) / 1000}')
-    m_cpu=$(awk -v a="$c0" -v b="$c1" -v s="$m_secs" 'BEGIN{print (b - a) / s}')
     m_fps=$(awk -v f="$m_frames" -v s="$m_secs" 'BEGIN{print f / s}')
     m_frame=$(frames_between "$mlog" $((t0 - e)) $((t1 - e)) | awk '{print $3 + $4}' | median)
     m_start=$(sed -n 's/^first frame after \([0-9]*\) ms/\1/p' "$drv_tmp/minimal-$run.out" | head -1)
@@ -121,14 +128,10 @@ for ((run = 1; run <= runs; run++)); do
     drv_wait 30 log_has "$alog" "scene 01Main" || die "run $run: the app does not reach the main menu"
     drv_wait 10 drv_find_window || die "run $run: no app window"
     sleep 3
-    c0=$(cpu_of "$drv_app_pid")
-    t0=$(now_ms)
-    sleep "$menu_seconds"
-    c1=$(cpu_of "$drv_app_pid")
-    t1=$(now_ms)
+    cpu_over "$drv_app_pid" "$menu_seconds" >"$drv_tmp/cpu"
+    a_cpu=$(<"$drv_tmp/cpu")
     rss_menu=$(rss_mb "$drv_app_pid")
     a_secs=$(awk -v a="$t0" -v b="$t1" 'BEGIN{print (b - a) / 1000}')
-    a_cpu=$(awk -v a="$c0" -v b="$c1" -v s="$a_secs" 'BEGIN{print (b - a) / s}')
     menu_from=$t0 menu_to=$t1
     a_start=$(sed -n 's/^first frame after \([0-9]*\) ms/\1/p' "$drv_tmp/app-$run.out" | head -1)
 
@@ -138,12 +141,8 @@ for ((run = 1; run <= runs; run++)); do
     # The first line types and the picture fades in; then the story rests on the wait marker.
     sleep 6
     rss_story=$(rss_mb "$drv_app_pid")
-    c0=$(cpu_of "$drv_app_pid")
-    t0=$(now_ms)
-    sleep "$rest_seconds"
-    c1=$(cpu_of "$drv_app_pid")
-    t1=$(now_ms)
-    rest_cpu=$(awk -v a="$c0" -v b="$c1" -v s="$(awk -v a="$t0" -v b="$t1" 'BEGIN{print (b - a) / 1000}')" 'BEGIN{print (b - a) / s}')
+    cpu_over "$drv_app_pid" "$rest_seconds" >"$drv_tmp/cpu"
+    rest_cpu=$(<"$drv_tmp/cpu")
 
     read -r x y <<<"$next_chapter"
     for ((ch = 2; ch <= 8; ch++)); do
