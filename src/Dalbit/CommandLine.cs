@@ -2,7 +2,7 @@ namespace Dalbit;
 
 /// <summary>The window app's command line.</summary>
 internal sealed record CommandLine(string? DataDirectory = null, string? InspectFile = null, bool FullScreen = false, bool Help = false, string? Error = null,
-    string? FrameLog = null, bool Version = false)
+    string? FrameLog = null, bool Version = false, bool WholeFrames = false, bool CheckFrames = false)
 {
     public const string Usage = """
         Usage: Dalbit [options]
@@ -13,6 +13,9 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
           --frame-log FILE write a line per drawn frame to FILE: frame, ms since
                            start, update ms, draw ms and scene or script loads
           --fullscreen     start covering the whole monitor (F11 switches back)
+          --whole-frames   draw every frame whole, never only what changed
+          --check-frames   draw each frame drawn in part again whole and log an
+                           error line where they differ (for window tests; slow)
           --version        print the version and exit
           --help           show this help
         """;
@@ -41,6 +44,12 @@ internal sealed record CommandLine(string? DataDirectory = null, string? Inspect
                     break;
                 case "--fullscreen" when inline is null:
                     result = result with { FullScreen = true };
+                    break;
+                case "--whole-frames" when inline is null:
+                    result = result with { WholeFrames = true };
+                    break;
+                case "--check-frames" when inline is null:
+                    result = result with { CheckFrames = true };
                     break;
                 case "--help" or "-h" when inline is null:
                     result = result with { Help = true };

@@ -28,6 +28,8 @@ var options = new WindowOptions(
     InspectFile = command.InspectFile,
     FrameLogFile = command.FrameLog,
     FullScreen = command.FullScreen,
+    WholeFrames = command.WholeFrames,
+    CheckFrames = command.CheckFrames,
 };
 return WindowHost.Run(options, DalbitApp.Configure, DalbitApp.FirstScene);
 

@@ -27,8 +27,19 @@ public class CommandLineTests
     [InlineData("--verbose")]
     [InlineData("--fullscreen=yes")]
     [InlineData("--version=2")]
+    [InlineData("--whole-frames=1")]
     [InlineData("story.txt")]
     public void Anything_else_is_an_error(string arg) => Assert.NotNull(CommandLine.Parse([arg]).Error);
+
+    [Fact]
+    public void The_drawing_switches_are_read()
+    {
+        var c = CommandLine.Parse(["--whole-frames", "--check-frames"]);
+        Assert.Null(c.Error);
+        Assert.True(c.WholeFrames);
+        Assert.True(c.CheckFrames);
+        Assert.False(CommandLine.Parse([]).WholeFrames || CommandLine.Parse([]).CheckFrames);
+    }
 
     [Fact]
     public void The_frame_log_is_read_and_made_absolute()

@@ -84,9 +84,11 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
 
     /// <summary>Brings the atlases up to date before a frame is drawn, so each rebuilds at most
     /// once a frame: the regular face has every letter asked for so far; the bold face bakes only
-    /// the letters of the bold texts about to be drawn. Main thread only.</summary>
-    public void Prepare(List<string> boldTexts)
+    /// the letters of the bold texts about to be drawn. True when letters were added to an atlas
+    /// that held some before. Main thread only.</summary>
+    public bool Prepare(List<string> boldTexts)
     {
+        bool changed = false;
         int[]? points = null;
         lock (gate)
         {
@@ -98,7 +100,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         }
         if (points is not null)
         {
-            Rebake(Regular, points);
+            changed |= Rebake(Regular, points);
         }
         HashSet<int>? fresh = Bold.GlyphCount == 0 ? [.. Basics()] : null;
         foreach (var text in boldTexts)
@@ -113,13 +115,15 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         }
         if (fresh is not null)
         {
-            Rebake(Bold, fresh);
+            changed |= Rebake(Bold, fresh);
         }
+        return changed;
     }
 
     public FontAtlas Face(bool bold) => bold ? Bold : Regular;
 
-    private void Rebake(FontAtlas face, IReadOnlyCollection<int> add)
+    /// <summary>Adds letters to a face; true when it held letters before and gained some.</summary>
+    private bool Rebake(FontAtlas face, IReadOnlyCollection<int> add)
     {
         var clock = Stopwatch.StartNew();
         int before = face.GlyphCount;
@@ -135,6 +139,7 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         {
             error($"The {face.Name} atlas lacks {lacking} of {add.Count} letters; they are drawn as '?'");
         }
+        return before > 0 && face.GlyphCount > before;
     }
 
     private static IEnumerable<int> Basics()

@@ -7,7 +7,8 @@ namespace Dalbit.Engine.Window;
 /// <summary>
 /// One line per drawn frame, for measuring: the frame number, milliseconds since the start, the
 /// update's and the draw's milliseconds, then the markers noted since the last line, e.g.
-/// <c>412 8133.2 0.41 18.77 scene 03Game script main_2</c>. Buffered; flushed after a line with
+/// <c>412 8133.2 0.41 18.77 scene 03Game script main_2</c>; a frame drawn only where it changed
+/// ends in <c>part</c>. Buffered; flushed after a line with
 /// markers (so a script can wait for one) and when the app quits.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -48,10 +49,10 @@ internal sealed class FrameLog : IDisposable
         markers.Append(' ').Append(marker);
     }
 
-    public void Frame(long frame, double startMs, double updateMs, double drawMs)
+    public void Frame(long frame, double startMs, double updateMs, double drawMs, bool part)
     {
         bool marked = markers.Length > 0;
-        var line = string.Create(CultureInfo.InvariantCulture, $"{frame} {startMs:0.0} {updateMs:0.00} {drawMs:0.00}{markers}");
+        var line = string.Create(CultureInfo.InvariantCulture, $"{frame} {startMs:0.0} {updateMs:0.00} {drawMs:0.00}{markers}{(part ? " part" : "")}");
         markers.Clear();
         Write(line);
         if (marked && !failed)

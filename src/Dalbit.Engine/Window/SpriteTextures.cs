@@ -168,10 +168,15 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         return texture;
     }
 
+    /// <summary>Set when a texture already drawn changed how it draws (it gained its mipmaps), so
+    /// what is on screen from it no longer matches a new drawing of it. Cleared by the host.</summary>
+    public bool LooksChanged { get; set; }
+
     /// <summary>A texture uploaded at one level, now drawn small (the window shrank): its chain is
     /// made once, by the GL.</summary>
-    private static Texture2D WithMipmaps(SpritePixels pixels)
+    private Texture2D WithMipmaps(SpritePixels pixels)
     {
+        LooksChanged = true;
         var texture = pixels.Texture!.Value;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

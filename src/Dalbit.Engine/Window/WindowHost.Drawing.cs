@@ -8,19 +8,38 @@ public sealed partial class WindowHost
     private CanvasFit Fit() =>
         CanvasFit.Of(game.CanvasSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth());
 
-    private void Draw(CanvasFit fit)
+    /// <summary>Whether a frame can be drawn in part: the window shows the back buffer as it is,
+    /// and the back buffer still holds the last frame.</summary>
+    private bool CanDrawPart() =>
+        present is not null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+
+    /// <summary>Draws the frame, or only the <paramref name="part"/> of the canvas (canvas units)
+    /// over the last one when <see cref="CanDrawPart"/>.</summary>
+    private void Draw(CanvasFit fit, Rect? part = null)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
         {
             // Render pixels are window units: the canvas is drawn straight into the window.
             Raylib.BeginDrawing();
+            if (part is { } p && present is not null && w > 0 && h > 0)
+            {
+                var area = PixelsOf(fit, p);
+                DrawCanvas(fit, area);
+                if (options.CheckFrames)
+                {
+                    CheckPart(fit, area, h);
+                    return;
+                }
+                Show(area, h);
+                return;
+            }
             Raylib.ClearBackground(Bars);
             if (w > 0 && h > 0)
             {
-                DrawCanvas(fit);
+                DrawCanvas(fit, fit.RenderArea);
             }
-            Raylib.EndDrawing();
+            Show((0, 0, w, h), h);
             return;
         }
         // On a high-density display the frame is drawn in render pixels and scaled to the window.
@@ -36,7 +55,7 @@ public sealed partial class WindowHost
             }
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Bars);
-            DrawCanvas(fit);
+            DrawCanvas(fit, fit.RenderArea);
             Raylib.EndTextureMode();
         }
         Raylib.BeginDrawing();
@@ -52,15 +71,60 @@ public sealed partial class WindowHost
         Raylib.EndDrawing();
     }
 
-    /// <summary>The canvas area, clipped, on black; the bars around it are already cleared.</summary>
-    private void DrawCanvas(CanvasFit fit)
+    /// <summary>The canvas within <paramref name="area"/> (render pixels, within the canvas's
+    /// area), clipped, on black; the bars around the canvas are already cleared.</summary>
+    private void DrawCanvas(CanvasFit fit, (int X, int Y, int W, int H) area)
     {
-        var (x, y, cw, ch) = fit.RenderArea;
-        Raylib.BeginScissorMode(x, y, cw, ch);
+        Raylib.BeginScissorMode(area.X, area.Y, area.W, area.H);
         // A clear within the scissor: far cheaper than a black rectangle for a software GL.
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         drawing = fit;
+        drawingArea = area;
         Guard("Drawing", drawFrame);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Ends the frame: copies the <paramref name="area"/> of the back buffer to the
+    /// window where that can be done, or swaps the buffers.</summary>
+    private void Show((int X, int Y, int W, int H) area, int height)
+    {
+        if (present is null)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        present.Show(area.X, area.Y, area.W, area.H, height);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>With <see cref="WindowOptions.CheckFrames"/>: the frame just drawn in part is drawn
+    /// again whole and the two are compared pixel by pixel; a difference is logged as an error.
+    /// The whole one is shown.</summary>
+    private void CheckPart(CanvasFit fit, (int X, int Y, int W, int H) area, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var part = Raylib.LoadImageFromScreen();
+        Raylib.ClearBackground(Bars);
+        DrawCanvas(fit, fit.RenderArea);
+        Rlgl.DrawRenderBatchActive();
+        var whole = Raylib.LoadImageFromScreen();
+        if (FrameCheck.Difference(part, whole) is { } difference)
+        {
+            Complain($"Frame {game.Time.Frame} drawn in part at {area} differs from the whole frame: {difference}");
+        }
+        Raylib.UnloadImage(part);
+        Raylib.UnloadImage(whole);
+        Show((0, 0, Raylib.GetRenderWidth(), height), height);
+    }
+
+    /// <summary>A canvas rectangle in whole render pixels, rounded outwards, within the canvas's area.</summary>
+    private static (int X, int Y, int W, int H) PixelsOf(CanvasFit fit, Rect r)
+    {
+        var p = fit.ToRender(r);
+        var (x, y, w, h) = fit.RenderArea;
+        int left = Math.Max(x, (int)MathF.Floor(p.X)), top = Math.Max(y, (int)MathF.Floor(p.Y));
+        int right = Math.Min(x + w, (int)MathF.Ceiling(p.Right)), bottom = Math.Min(y + h, (int)MathF.Ceiling(p.Bottom));
+        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

@@ -36,6 +36,8 @@ public sealed partial class WindowHost : IDisposable
     private readonly Action stepFrame;
     private double stepDelta;
     private RenderTexture2D target;
+    private SubBufferPresent? present;
+    private (int X, int Y, int W, int H) drawingArea;
     private CanvasFit drawing;
     private float aspect;
     private bool quitAsked;
@@ -73,7 +75,7 @@ public sealed partial class WindowHost : IDisposable
         game.ScreenCapture = capture;
         game.Content.PicturesKept = sprites.Keep;
         aspect = game.CanvasSize.X / game.CanvasSize.Y;
-        drawFrame = () => renderer.Draw(game, drawing);
+        drawFrame = () => renderer.Draw(game, drawing, drawingArea);
         stepFrame = () => game.Step(stepDelta);
     }
 
@@ -134,6 +136,7 @@ public sealed partial class WindowHost : IDisposable
         {
             FitWindow();
         }
+        present = options.WholeFrames ? null : SubBufferPresent.ForCurrentWindow();
         // One empty frame lets the new size arrive before the window is first seen.
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
@@ -175,11 +178,19 @@ public sealed partial class WindowHost : IDisposable
             sprites.Upload();
             long updated = Stopwatch.GetTimestamp();
             var fit = Fit();
-            if (first || redraw.Due(game, fit, input.Active || input.FullScreenToggled))
+            bool lettersChanged = renderer.PrepareLetters(game);
+            var kind = redraw.Due(game, fit, CanDrawPart(), whole: first || input.FullScreenToggled || lettersChanged, out var region);
+            if (kind != FrameDamage.Kind.None)
             {
-                Draw(fit);
+                Draw(fit, kind == FrameDamage.Kind.Part ? region : null);
+                if (sprites.LooksChanged)
+                {
+                    // A picture now draws a little differently: the rest of the screen follows.
+                    sprites.LooksChanged = false;
+                    game.Redraw();
+                }
                 long drawn = Stopwatch.GetTimestamp();
-                frameLog?.Frame(game.Time.Frame, startMs, Millis(start, updated), Millis(updated, drawn));
+                frameLog?.Frame(game.Time.Frame, startMs, Millis(start, updated), Millis(updated, drawn), kind == FrameDamage.Kind.Part);
             }
             else
             {

@@ -9,6 +9,13 @@ public sealed record WindowOptions(string AssetsRoot, string DataDirectory)
     /// <summary>When set, one line per drawn frame (its times and markers) is written to this file.</summary>
     public string? FrameLogFile { get; init; }
 
+    /// <summary>Draw every frame whole and swap buffers, never only the part that changed.</summary>
+    public bool WholeFrames { get; init; }
+
+    /// <summary>Draw every frame drawn in part a second time whole, and log an error line when the
+    /// two differ in any pixel (for window tests; slow).</summary>
+    public bool CheckFrames { get; init; }
+
     /// <summary>Start covering the whole monitor instead of in a window.</summary>
     public bool FullScreen { get; init; }
 

@@ -14,17 +14,15 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
 
     private readonly List<string> boldTexts = [];
     private CanvasFit fit;
+    private (int X, int Y, int W, int H) area;
 
-    public void Draw(Game game, CanvasFit fit)
+    /// <summary>Draws the screen; nothing reaches outside <paramref name="area"/> (render pixels),
+    /// the canvas's area or a part of it.</summary>
+    public void Draw(Game game, CanvasFit fit, (int X, int Y, int W, int H) area)
     {
         this.fit = fit;
-        boldTexts.Clear();
-        if (game.Scenes.Active is { } scene)
-        {
-            CollectBold(scene.Root);
-        }
-        CollectBold(game.PersistentRoot);
-        fonts.Prepare(boldTexts);
+        this.area = area;
+        PrepareLetters(game);
         sprites.BeginDraw(fit.Scale);
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
@@ -38,10 +36,25 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
         sprites.EndDraw();
     }
 
+    /// <summary>Bakes the letters the screen is about to draw. True when letters were added to
+    /// an atlas that already held some: letters on screen may then draw a shade differently (the
+    /// atlas's small levels take in their new neighbours), so the whole frame should be drawn.</summary>
+    public bool PrepareLetters(Game game)
+    {
+        boldTexts.Clear();
+        if (game.Scenes.Active is { } scene)
+        {
+            CollectBold(scene.Root);
+        }
+        CollectBold(game.PersistentRoot);
+        return fonts.Prepare(boldTexts);
+    }
+
     /// <summary>Draws one tree alone, with no focus ring: a picture of a screen, not the window.</summary>
     public void DrawTree(ScreenObject root, CanvasFit fit)
     {
         this.fit = fit;
+        area = fit.RenderArea;
         boldTexts.Clear();
         CollectBold(root);
         fonts.Prepare(boldTexts);
@@ -129,10 +142,10 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
         }
     }
 
-    /// <summary>Limits drawing to the clip, always within the canvas area the host clips to.</summary>
+    /// <summary>Limits drawing to the clip, always within the area the host clips to.</summary>
     private void Scissor(Rect? clip)
     {
-        var (x, y, w, h) = fit.RenderArea;
+        var (x, y, w, h) = area;
         if (clip is { } c)
         {
             var p = fit.ToRender(c);
