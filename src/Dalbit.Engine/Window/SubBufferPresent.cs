@@ -12,16 +12,26 @@ namespace Dalbit.Engine.Window;
 /// </summary>
 internal sealed unsafe class SubBufferPresent
 {
+    private static delegate* unmanaged<nint, nint, int> earlierHandler;
+    private static int shmMajor = -1;
+    private static int refused;
+
     private readonly nint display;
     private readonly nint drawable;
     private readonly delegate* unmanaged<nint, nint, int, int, int, int, void> copy;
+    private readonly delegate* unmanaged<nint, nint, int, uint*, void> query;
 
-    private SubBufferPresent(nint display, nint drawable, nint copy)
+    private SubBufferPresent(nint display, nint drawable, nint copy, nint query)
     {
         this.display = display;
         this.drawable = drawable;
         this.copy = (delegate* unmanaged<nint, nint, int, int, int, int, void>)copy;
+        this.query = (delegate* unmanaged<nint, nint, int, uint*, void>)query;
     }
+
+    /// <summary>Copies the X server refused since the last call (the window changed size under
+    /// the copy); each left the window one frame behind.</summary>
+    public static int TakeRefused() => Interlocked.Exchange(ref refused, 0);
 
     /// <summary>The presenter for the window whose GL context is current on this thread, or null
     /// when frames must be swapped.</summary>
@@ -35,7 +45,10 @@ internal sealed unsafe class SubBufferPresent
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress)
-            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var queryDrawable)
+            || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var queryExtension)
+            || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out var setErrorHandler))
         {
             return null;
         }
@@ -55,12 +68,70 @@ internal sealed unsafe class SubBufferPresent
         try
         {
             nint copy = ((delegate* unmanaged<nint, nint>)procAddress)(name);
-            return copy == 0 ? null : new SubBufferPresent(display, drawable, copy);
+            if (copy == 0)
+            {
+                return null;
+            }
+            KeepRefusedCopiesFromEndingTheProcess(display, queryExtension, setErrorHandler);
+            return new SubBufferPresent(display, drawable, copy, queryDrawable);
         }
         finally
         {
             Marshal.FreeCoTaskMem(name);
         }
+    }
+
+    /// <summary>Whether the X window is <paramref name="w"/> by <paramref name="h"/> pixels now. The
+    /// window can change size before the app hears of it; a copy is then not tried.</summary>
+    public bool SizeIs(int w, int h)
+    {
+        const int GlxWidth = 0x801D, GlxHeight = 0x801E;
+        uint width = 0, height = 0;
+        query(display, drawable, GlxWidth, &width);
+        query(display, drawable, GlxHeight, &height);
+        return width == w && height == h;
+    }
+
+    /// <summary>A copy the X server refuses (its shared-memory picture no longer fits the window,
+    /// which can happen while the window changes size) would end the process through Xlib's
+    /// default error handler. Such refusals are counted and passed over instead; every other X
+    /// error goes to the handler that was there before.</summary>
+    private static void KeepRefusedCopiesFromEndingTheProcess(nint display, nint queryExtension, nint setErrorHandler)
+    {
+        if (shmMajor >= 0)
+        {
+            return;
+        }
+        nint name = Marshal.StringToCoTaskMemUTF8("MIT-SHM");
+        try
+        {
+            int major, firstEvent, firstError;
+            if (((delegate* unmanaged<nint, nint, int*, int*, int*, int>)queryExtension)(display, name, &major, &firstEvent, &firstError) == 0)
+            {
+                return;
+            }
+            shmMajor = major;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+        }
+        earlierHandler = ((delegate* unmanaged<delegate* unmanaged<nint, nint, int>, delegate* unmanaged<nint, nint, int>>)setErrorHandler)(&OnXError);
+    }
+
+    [UnmanagedCallersOnly]
+    private static int OnXError(nint display, nint error)
+    {
+        // XErrorEvent: type, display, resource id, serial, then error, request and minor codes.
+        byte request = *((byte*)error + 8 + 3 * sizeof(nint) + 1);
+        byte minor = *((byte*)error + 8 + 3 * sizeof(nint) + 2);
+        const byte ShmPutImage = 3;
+        if (request == shmMajor && minor == ShmPutImage)
+        {
+            Interlocked.Increment(ref refused);
+            return 0;
+        }
+        return earlierHandler is null ? 0 : earlierHandler(display, error);
     }
 
     /// <summary>Shows the rectangle of the back buffer (render pixels, from the top left corner)

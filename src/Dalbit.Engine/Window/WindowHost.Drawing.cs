@@ -8,10 +8,26 @@ public sealed partial class WindowHost
     private CanvasFit Fit() =>
         CanvasFit.Of(game.CanvasSize, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.GetScreenWidth());
 
-    /// <summary>Whether a frame can be drawn in part: the window shows the back buffer as it is,
-    /// and the back buffer still holds the last frame.</summary>
-    private bool CanDrawPart() =>
-        present is not null && Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
+    /// <summary>Once a pass, before anything is drawn: whether this frame may be shown by copying
+    /// from the back buffer. Only once two frames were swapped at the window's present size, and
+    /// while the X window still has that size: the GL takes in a new size of the window when
+    /// buffers are swapped, and a copy the X server refuses leaves the window a frame behind.</summary>
+    private void CheckCopy()
+    {
+        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        bool xSizeSame = present is not null && present.SizeIs(size.Item1, size.Item2);
+        if (size != shownSize || !xSizeSame || SubBufferPresent.TakeRefused() > 0)
+        {
+            shownSize = size;
+            framesAtSize = 0;
+            backHoldsFrame = false;
+        }
+        canCopy = xSizeSame && framesAtSize >= 2 && size.Item1 == Raylib.GetScreenWidth() && size.Item2 == Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Whether a frame can be drawn in part: it is shown by a copy, and the back buffer
+    /// holds the last frame (it was not swapped away since).</summary>
+    private bool CanDrawPart() => backHoldsFrame && canCopy;
 
     /// <summary>Draws the frame, or only the <paramref name="part"/> of the canvas (canvas units)
     /// over the last one when <see cref="CanDrawPart"/>.</summary>
@@ -22,7 +38,7 @@ public sealed partial class WindowHost
         {
             // Render pixels are window units: the canvas is drawn straight into the window.
             Raylib.BeginDrawing();
-            if (part is { } p && present is not null && w > 0 && h > 0)
+            if (part is { } p && CanDrawPart() && w > 0 && h > 0)
             {
                 var area = PixelsOf(fit, p);
                 DrawCanvas(fit, area);
@@ -69,6 +85,7 @@ public sealed partial class WindowHost
             Raylib.EndBlendMode();
         }
         Raylib.EndDrawing();
+        backHoldsFrame = false;
     }
 
     /// <summary>The canvas within <paramref name="area"/> (render pixels, within the canvas's
@@ -88,13 +105,18 @@ public sealed partial class WindowHost
     /// window where that can be done, or swaps the buffers.</summary>
     private void Show((int X, int Y, int W, int H) area, int height)
     {
-        if (present is null)
+        bool copy = canCopy;
+        framesAtSize++;
+        if (!copy)
         {
             Raylib.EndDrawing();
+            backHoldsFrame = false;
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        present.Show(area.X, area.Y, area.W, area.H, height);
+        present!.Show(area.X, area.Y, area.W, area.H, height);
+        // What a whole frame drew is now all in the back buffer; a part keeps it so.
+        backHoldsFrame |= area == (0, 0, Raylib.GetRenderWidth(), height);
         Raylib.PollInputEvents();
     }
 

@@ -37,6 +37,10 @@ public sealed partial class WindowHost : IDisposable
     private double stepDelta;
     private RenderTexture2D target;
     private SubBufferPresent? present;
+    private (int, int) shownSize;
+    private int framesAtSize;
+    private bool backHoldsFrame;
+    private bool canCopy;
     private (int X, int Y, int W, int H) drawingArea;
     private CanvasFit drawing;
     private float aspect;
@@ -179,6 +183,7 @@ public sealed partial class WindowHost : IDisposable
             long updated = Stopwatch.GetTimestamp();
             var fit = Fit();
             bool lettersChanged = renderer.PrepareLetters(game);
+            CheckCopy();
             var kind = redraw.Due(game, fit, CanDrawPart(), whole: first || input.FullScreenToggled || lettersChanged, out var region);
             if (kind != FrameDamage.Kind.None)
             {
