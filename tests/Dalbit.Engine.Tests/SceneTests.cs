@@ -146,6 +146,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void The_pictures_a_background_load_made_ready_stay_kept_when_its_scene_takes_over_and_a_plain_load_keeps_none()
+    {
+        using var stage = Stage.WithProbes("P");
+        stage.Assets.Png("03.Sprites/Background/gg_3.png", 4, 4).Png("03.Sprites/Background/gg_4.png", 4, 4);
+        var game = stage.Game;
+        string[] pictures = ["03.Sprites/Background/gg_3", "03.Sprites/Background/gg_4", "03.Sprites/Background/gone"];
+        game.Scenes.Register("03Game", scene => scene.Add("Story"), _ => pictures);
+        game.Scenes.Register("Menu", scene => scene.Add("Menu"));
+        var named = new List<string[]>();
+        game.Content.PicturesKept = kept => named.Add([.. kept.Select(s => s.Path)]);
+
+        game.Scenes.LoadInBackground("03Game");
+        Assert.True(SpinWait.SpinUntil(() => { stage.Host.Frame(); return game.Scenes.ActiveSceneName == "03Game"; }, 5000));
+        game.Scenes.Load("Menu");
+        stage.Host.Frame();
+
+        // The one that is not there is left out; the menu names what it wants itself.
+        Assert.Equal([["03.Sprites/Background/gg_3", "03.Sprites/Background/gg_4"], []], named);
+    }
+
+    [Fact]
     public void Objects_kept_across_scene_changes_stay_running_and_lie_above_the_new_scene()
     {
         using var stage = new Stage();

@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly Dictionary<string, Registration> scenes = [];
     private string? requested;
     private SceneLoadOperation? background;
+    private IReadOnlyList<string> backgroundPictures = [];
     private List<ScreenObject>? keptWhileBuilding;
 
     internal SceneManager(Game game) => this.game = game;
@@ -51,6 +52,7 @@ public sealed class SceneManager
         }
         background = op;
         var pictures = reg.Pictures?.Invoke(game) ?? [];
+        backgroundPictures = pictures;
         if (pictures.Count == 0)
         {
             op.Report(1f);
@@ -91,7 +93,8 @@ public sealed class SceneManager
         {
             requested = null;
             background = null;
-            Switch(name);
+            backgroundPictures = [];
+            Switch(name, []);
             return;
         }
         if (background is { } op && op.Prepared && op.AllowActivation)
@@ -104,12 +107,16 @@ public sealed class SceneManager
                 return;
             }
             background = null;
-            Switch(op.SceneName);
+            var prepared = backgroundPictures;
+            backgroundPictures = [];
+            Switch(op.SceneName, prepared);
             op.IsDone = true;
         }
     }
 
-    private void Switch(string name)
+    /// <summary>Makes <paramref name="name"/> the active scene; <paramref name="prepared"/> are
+    /// the pictures a background load made ready for it.</summary>
+    private void Switch(string name, IReadOnlyList<string> prepared)
     {
         if (Active is { } old)
         {
@@ -118,9 +125,17 @@ public sealed class SceneManager
         }
         game.Lifecycle.ProcessRemovals();
         game.Mark("scene", name);
-        // The new scene names what it wants ahead itself; what the old one held goes once the
-        // new one's first frame is drawn without it.
-        game.Content.KeepPictures([]);
+        // The new scene names what it wants ahead itself; until then the pictures made ready for
+        // it stay, and what the old one held goes once the new one's first frame is drawn without it.
+        var keep = new List<Sprite>(prepared.Count);
+        foreach (var path in prepared)
+        {
+            if (game.Content.LoadSprite(path) is { } sprite)
+            {
+                keep.Add(sprite);
+            }
+        }
+        game.Content.KeepPictures(keep);
         var scene = new Scene(game, name);
         var kept = keptWhileBuilding = [];
         try
