@@ -23,7 +23,7 @@ public sealed class Game
         Tasks = new TaskScheduler(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
-        Content = new ContentLibrary(services.AssetsRoot, Log) { TextLoaded = services.TextMeasure.Require };
+        Content = new ContentLibrary(services.AssetsRoot, Log) { TextLoaded = services.TextMeasure.RequireAhead };
         PersistentRoot = new ScreenObject(this, "DontDestroyOnLoad", null) { Rect = new Rect(0, 0, CanvasSize.X, CanvasSize.Y) };
         router = new PointerRouter(this);
         Focus = new FocusNavigator(this);

@@ -59,6 +59,27 @@ internal sealed unsafe partial class FontAtlas : IDisposable
 
     public bool Contains(int codePoint) => glyphs.ContainsKey(codePoint);
 
+    /// <summary>Makes room now for about <paramref name="letters"/> more letters (a story file's,
+    /// baked a few a frame later), so that the atlas grows once rather than at every doubling on
+    /// the way. Main thread only. Returns an error text, or null.</summary>
+    public string? Reserve(int letters)
+    {
+        if (texture.Id == 0 || letters <= 0)
+        {
+            return null;
+        }
+        // Hangul at the base size, with its padding: about 76 pixels a side.
+        const int cell = BaseSize + 2 * Padding;
+        int rows = (letters + Width / cell - 1) / (Width / cell);
+        int needed = packer.UsedHeight + (rows + 1) * cell;
+        if (needed > height && needed <= MaxHeight && Resize(needed))
+        {
+            BuildMipChain(pixels, Width, height, levels);
+            return Upload();
+        }
+        return null;
+    }
+
     /// <summary>Adds letters: rasterises those not baked yet, places them below the others and
     /// uploads the rows they took. Main thread only. Returns an error text, or null when every
     /// letter made it.</summary>

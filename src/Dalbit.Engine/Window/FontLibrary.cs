@@ -4,17 +4,25 @@ namespace Dalbit.Engine.Window;
 
 /// <summary>
 /// The regular and bold faces and the letters they have baked. Texts ask for their letters when
-/// they are set (and story files when they load); the atlases are rebuilt at most once a frame,
-/// only when new letters came in, so start-up never bakes all of Hangul.
+/// they are set, and story files when they load; the atlases are added to at most once a frame,
+/// only when new letters came in, so start-up never bakes all of Hangul. A text's letters are
+/// baked before it is drawn; a story file's a few a frame, so that loading one (at a chapter
+/// change, say) does not stop a frame for hundreds of letters.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasure, IDisposable
 {
     /// <summary>Baked from the start: ASCII, Hangul jamo and the punctuation Korean text uses.</summary>
     private const string Punctuation = "·‥…‘’“”〈〉《》「」『』【】〔〕、。〃～〜―─♡♥★☆※○●◎◇◆□■△▲▽▼→←↑↓↔♪♬！？（），．：；％＆＋－＝～";
 
+    /// <summary>Letters of loaded files baked in one frame: well under a millisecond.</summary>
+    internal const int AheadPerFrame = 12;
+
     private readonly object gate = new();
     private readonly HashSet<int> wanted = [];
     private readonly HashSet<int> unsupported = [];
+    private readonly Queue<int> ahead = new();
+    private readonly HashSet<int> queued = [];
+    private int queuedSinceReserve;
     private readonly Action<string> info;
     private readonly Action<string> error;
     private int version;
@@ -48,8 +56,13 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
         return Regular.Metrics.AdvanceAtBase(c, FontAtlas.BaseSize) * size / FontAtlas.BaseSize;
     }
 
-    /// <summary>Adds the text's letters to the set to bake. Safe from any thread.</summary>
-    public void Require(string text)
+    /// <summary>Adds the text's letters to the set to bake before the next frame. Safe from any thread.</summary>
+    public void Require(string text) => Add(text, now: true);
+
+    /// <summary>Adds the text's letters to those baked a few a frame. Safe from any thread.</summary>
+    public void RequireAhead(string text) => Add(text, now: false);
+
+    private void Add(string text, bool now)
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -65,14 +78,22 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
                 {
                     continue;
                 }
-                if (Regular.Metrics.Has(c))
+                if (!Regular.Metrics.Has(c))
+                {
+                    if (unsupported.Add(c))
+                    {
+                        (missing ??= []).Add(c);
+                    }
+                }
+                else if (now)
                 {
                     wanted.Add(c);
                     version++;
                 }
-                else if (unsupported.Add(c))
+                else if (queued.Add(c))
                 {
-                    (missing ??= []).Add(c);
+                    ahead.Enqueue(c);
+                    queuedSinceReserve++;
                 }
             }
         }
@@ -89,15 +110,12 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
     public bool Prepare(List<string> boldTexts)
     {
         bool changed = false;
-        int[]? points = null;
-        lock (gate)
+        int coming = NewlyQueued();
+        if (coming > 0 && Regular.Reserve(coming) is { } problem)
         {
-            if (Regular.BakedVersion != version)
-            {
-                points = [.. wanted];
-                Regular.BakedVersion = version;
-            }
+            error(problem);
         }
+        var points = LettersDue();
         if (points is not null)
         {
             changed |= Rebake(Regular, points);
@@ -122,14 +140,53 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
 
     public FontAtlas Face(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>How many letters were queued ahead since the last call.</summary>
+    private int NewlyQueued()
+    {
+        lock (gate)
+        {
+            int n = queuedSinceReserve;
+            queuedSinceReserve = 0;
+            return n;
+        }
+    }
+
+    /// <summary>The letters the regular face is to have after this frame's bake (every letter
+    /// asked for so far and the next few of the loaded files'), or null when it has them all.</summary>
+    internal int[]? LettersDue()
+    {
+        lock (gate)
+        {
+            for (int n = 0; n < AheadPerFrame && ahead.TryDequeue(out int c);)
+            {
+                queued.Remove(c);
+                if (wanted.Add(c))
+                {
+                    version++;
+                    n++;
+                }
+            }
+            if (Regular.BakedVersion == version)
+            {
+                return null;
+            }
+            Regular.BakedVersion = version;
+            return [.. wanted];
+        }
+    }
+
     /// <summary>Adds letters to a face; true when it held letters before and gained some.</summary>
     private bool Rebake(FontAtlas face, IReadOnlyCollection<int> add)
     {
         var clock = Stopwatch.StartNew();
-        int before = face.GlyphCount;
+        int before = face.GlyphCount, height = face.TextureHeight;
         var problem = face.Bake(add);
-        info($"Font atlas {face.Name}: {face.GlyphCount} letters ({face.GlyphCount - before} new) at {FontAtlas.BaseSize} px, " +
-            $"{face.TextureWidth}x{face.TextureHeight}, in {clock.ElapsedMilliseconds} ms");
+        // The few letters a frame bakes ahead are not worth a line each.
+        if (before == 0 || face.TextureHeight != height || clock.ElapsedMilliseconds >= 2)
+        {
+            info($"Font atlas {face.Name}: {face.GlyphCount} letters ({face.GlyphCount - before} new) at {FontAtlas.BaseSize} px, " +
+                $"{face.TextureWidth}x{face.TextureHeight}, in {clock.ElapsedMilliseconds} ms");
+        }
         if (problem is not null)
         {
             error(problem);

@@ -67,6 +67,38 @@ public class FontMetricsTests
         Assert.Equal(0, fonts.Advance('\r', 30));
     }
 
+    [Fact]
+    public void Letters_of_loaded_files_are_due_a_few_a_frame_and_those_of_a_text_at_once()
+    {
+        using var fonts = new FontLibrary(
+            File.ReadAllBytes(Path.Combine(FontsDir, "NanumGothic.ttf")),
+            File.ReadAllBytes(Path.Combine(FontsDir, "NanumGothicBold.ttf")),
+            _ => { },
+            _ => { });
+        var basics = fonts.LettersDue()!.ToHashSet();
+        var story = string.Concat(Enumerable.Range(0xAC00, 3 * FontLibrary.AheadPerFrame).Select(c => (char)c));
+        fonts.RequireAhead(story);
+        fonts.RequireAhead(story);
+
+        // The first frame bakes a few of the story's letters, and the one a text shows now.
+        fonts.Require("힣");
+        var first = fonts.LettersDue()!.Except(basics).ToHashSet();
+        Assert.Equal(FontLibrary.AheadPerFrame + 1, first.Count);
+        Assert.Contains((int)'힣', first);
+        Assert.Contains((int)story[0], first);
+
+        // A letter still queued is baked at once when a text shows it; the queue goes on where it was.
+        fonts.Require(story[^1].ToString());
+        var second = fonts.LettersDue()!.Except(basics).Except(first).ToHashSet();
+        Assert.Equal(FontLibrary.AheadPerFrame + 1, second.Count);
+        Assert.Contains((int)story[^1], second);
+        Assert.Contains((int)story[FontLibrary.AheadPerFrame], second);
+
+        var third = fonts.LettersDue()!.Except(basics).Except(first).Except(second).ToArray();
+        Assert.Equal(FontLibrary.AheadPerFrame - 1, third.Length);
+        Assert.Null(fonts.LettersDue());
+    }
+
     internal static string FindRepo()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
