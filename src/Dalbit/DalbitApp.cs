@@ -17,7 +17,7 @@ public static class DalbitApp
         ResetProcessState();
         game.Scenes.Register(DataManager.mainSceneName, MainScreen.Build);
         game.Scenes.Register(DataManager.loadingSceneName, LoadingScreen.Build);
-        game.Scenes.Register(DataManager.gameSceneName, StoryScreen.Build, StoryScreen.Pictures);
+        game.Scenes.Register(DataManager.gameSceneName, StoryScreen.Build, StoryScreen.Pictures, StoryScreen.Texts, StoryScreen.Code);
     }
 
     /// <summary>

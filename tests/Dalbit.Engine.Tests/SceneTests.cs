@@ -167,6 +167,56 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_background_load_reads_the_texts_its_scene_names_once_before_it_is_ready()
+    {
+        using var stage = Stage.WithProbes("P");
+        stage.Assets.Write("08.Story/main_2.txt", "\uFEFF둘째 장");
+        var game = stage.Game;
+        game.Scenes.PrepareInline = true;
+        var loaded = new List<string>();
+        game.Content.TextLoaded = loaded.Add;
+        game.Scenes.Register("03Game", scene => scene.Add("Story"), texts: _ => ["08.Story/main_2", "08.Story/none"]);
+
+        var op = game.Scenes.LoadInBackground("03Game");
+        stage.Host.Frame();
+
+        Assert.Equal(0.9f, op.Progress);
+        Assert.Equal(["둘째 장"], loaded);
+        // Loaded again, the text comes from the cache and its letters are not asked for again.
+        Assert.Equal("둘째 장", game.Content.LoadText("08.Story/main_2"));
+        Assert.Single(loaded);
+    }
+
+    [Fact]
+    public void Compiling_ahead_takes_a_types_methods_and_its_nested_types_and_leaves_generic_code()
+    {
+        // Twice, Read and the constructor, and the nested type's Three and constructor; the
+        // generic method and the generic nested type's members are left to the runtime.
+        Assert.Equal(5, CodeWarmer.Compile([typeof(CompiledAhead)]));
+    }
+
+    private sealed class CompiledAhead
+    {
+        private readonly int field = 1;
+
+        public static int Twice(int n) => 2 * n;
+
+        public static T Same<T>(T value) => value;
+
+        public int Read() => field;
+
+        private sealed class Nested
+        {
+            public static int Three() => 3;
+        }
+
+        private sealed class Generic<T>
+        {
+            public static T? Nothing() => default;
+        }
+    }
+
+    [Fact]
     public void Objects_kept_across_scene_changes_stay_running_and_lie_above_the_new_scene()
     {
         using var stage = new Stage();

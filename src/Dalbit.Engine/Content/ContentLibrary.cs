@@ -24,7 +24,8 @@ public sealed class ContentLibrary
 
     public string Root => root;
 
-    /// <summary>Called with every text that is loaded, so fonts can prepare its letters early.</summary>
+    /// <summary>Called with every text the first time it is loaded, so fonts can prepare its
+    /// letters early; any thread.</summary>
     public Action<string>? TextLoaded { get; set; }
 
     /// <summary>Decodes a sprite's pixels; may run on a worker thread, and guards the sprite itself.</summary>
@@ -43,24 +44,18 @@ public sealed class ContentLibrary
         }
     }
 
-    public string? LoadText(string path)
+    public string? LoadText(string path) => (string?)cache.GetOrAdd("t:" + path, _ =>
     {
-        var text = (string?)cache.GetOrAdd("t:" + path, _ =>
+        var bytes = ReadFile(path, ".txt");
+        if (bytes is null)
         {
-            var bytes = ReadFile(path, ".txt");
-            if (bytes is null)
-            {
-                return null;
-            }
-            var s = new UTF8Encoding(false).GetString(bytes);
-            return s.Length > 0 && s[0] == '\uFEFF' ? s[1..] : s;
-        });
-        if (text is not null)
-        {
-            TextLoaded?.Invoke(text);
+            return null;
         }
-        return text;
-    }
+        var s = new UTF8Encoding(false).GetString(bytes);
+        s = s.Length > 0 && s[0] == '\uFEFF' ? s[1..] : s;
+        TextLoaded?.Invoke(s);
+        return s;
+    });
 
     /// <summary>A picture, known by its header: the whole file is read only when it is decoded.</summary>
     public Sprite? LoadSprite(string path) => (Sprite?)cache.GetOrAdd("s:" + path, _ =>

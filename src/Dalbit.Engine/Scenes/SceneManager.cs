@@ -2,7 +2,8 @@ namespace Dalbit.Engine;
 
 /// <summary>
 /// Scenes by name. Loading takes effect at the end of the frame, after the calling handler has
-/// returned. A background load first prepares the scene's pictures off the main thread.
+/// returned. A background load first prepares the scene off the main thread: it reads the texts
+/// the scene names, decodes its pictures and compiles its code.
 /// </summary>
 public sealed class SceneManager
 {
@@ -15,7 +16,8 @@ public sealed class SceneManager
 
     internal SceneManager(Game game) => this.game = game;
 
-    private sealed record Registration(Action<Scene> Build, Func<Game, IReadOnlyList<string>>? Pictures);
+    private sealed record Registration(Action<Scene> Build, Func<Game, IReadOnlyList<string>>? Pictures,
+        Func<Game, IReadOnlyList<string>>? Texts, IReadOnlyList<Type> Code);
 
     public Scene? Active { get; private set; }
 
@@ -28,9 +30,12 @@ public sealed class SceneManager
     public IEnumerable<string> Names => scenes.Keys;
 
     /// <summary>Registers a scene built by a function; <paramref name="pictures"/> lists what a
-    /// background load decodes before the scene is built.</summary>
-    public void Register(string name, Action<Scene> build, Func<Game, IReadOnlyList<string>>? pictures = null) =>
-        scenes[name] = new Registration(build, pictures);
+    /// background load decodes before the scene is built, <paramref name="texts"/> the texts it
+    /// reads ahead (their letters are then made ready too), <paramref name="code"/> the types
+    /// whose code it compiles ahead (with their nested types).</summary>
+    public void Register(string name, Action<Scene> build, Func<Game, IReadOnlyList<string>>? pictures = null,
+        Func<Game, IReadOnlyList<string>>? texts = null, IReadOnlyList<Type>? code = null) =>
+        scenes[name] = new Registration(build, pictures, texts, code ?? []);
 
     public void Load(string name)
     {
@@ -52,8 +57,9 @@ public sealed class SceneManager
         }
         background = op;
         var pictures = reg.Pictures?.Invoke(game) ?? [];
+        var texts = reg.Texts?.Invoke(game) ?? [];
         backgroundPictures = pictures;
-        if (pictures.Count == 0)
+        if (pictures.Count == 0 && texts.Count == 0)
         {
             op.Report(1f);
         }
@@ -63,7 +69,7 @@ public sealed class SceneManager
             {
                 try
                 {
-                    game.Content.Prepare(pictures, op.Report);
+                    Prepare(op, texts, pictures);
                 }
                 catch (Exception ex)
                 {
@@ -74,19 +80,32 @@ public sealed class SceneManager
         }
         else
         {
-            pendingInline = (op, pictures);
+            pendingInline = (op, texts, pictures);
+        }
+        if (!PrepareInline && reg.Code.Count > 0)
+        {
+            CodeWarmer.Warm(reg.Code, game.Log);
         }
         return op;
     }
 
-    private (SceneLoadOperation op, IReadOnlyList<string> pictures)? pendingInline;
+    private (SceneLoadOperation op, IReadOnlyList<string> texts, IReadOnlyList<string> pictures)? pendingInline;
+
+    private void Prepare(SceneLoadOperation op, IReadOnlyList<string> texts, IReadOnlyList<string> pictures)
+    {
+        foreach (var text in texts)
+        {
+            game.Content.LoadText(text);
+        }
+        game.Content.Prepare(pictures, op.Report);
+    }
 
     internal void EndOfFrame()
     {
         if (pendingInline is { } p)
         {
             pendingInline = null;
-            game.Content.Prepare(p.pictures, p.op.Report);
+            Prepare(p.op, p.texts, p.pictures);
             p.op.Report(1f);
         }
         if (requested is { } name)

@@ -95,6 +95,16 @@ public static partial class StoryScreen
         return list;
     }
 
+    /// <summary>The code a background load compiles ahead: the story screen's builders and the
+    /// story player, whose first run would otherwise stop the screen's first frames.</summary>
+    public static IReadOnlyList<Type> Code { get; } =
+        [.. typeof(StoryScreen).Assembly.GetTypes().Where(t => t.Namespace == typeof(DialogueManager).Namespace && !t.IsNested),
+            typeof(StoryScreen), typeof(HistoryPopup), typeof(Widgets), typeof(DialogParts), typeof(Theme),
+            typeof(Dalbit.Persistence.DataManager), typeof(Dalbit.Persistence.RecordStore)];
+
+    /// <summary>The texts a background load reads before the story screen is built.</summary>
+    public static IReadOnlyList<string> Texts(Game game) => [.. DialogueManager.TextsToPlay()];
+
     /// <summary>A character stands centred on the stand line; its size follows its sprite.</summary>
     private static Image Character(ScreenObject root, string name)
     {

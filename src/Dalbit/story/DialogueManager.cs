@@ -235,6 +235,9 @@ public sealed partial class DialogueManager : Component
     public static IEnumerable<string> PicturesToPlay(Game game) =>
         StoryResources.PicturesToPlay(game, DataManager.ins, SaveLoadManager.storyFile);
 
+    /// <summary>The texts the loading screen reads ahead for the story screen.</summary>
+    public static IEnumerable<string> TextsToPlay() => StoryResources.TextsToPlay(DataManager.ins, SaveLoadManager.storyFile);
+
     /// <summary>Restores the screen the record describes, then runs the line at the record's line.</summary>
     private void Setting()
     {

@@ -93,36 +93,52 @@ internal static class StoryResources
 
     /// <summary>The pictures the opening lines of the chapter after a main chapter name, so it
     /// starts without waiting.</summary>
-    public static string[] NextChapterOpening(Game game, string? script)
+    public static string[] NextChapterOpening(Game game, string? script) =>
+        NextChapter(script) is { } next && game.Content.LoadText(next) is { } text
+            ? [.. PicturesOf(StoryLine.Split(text), 0, OpeningLines)]
+            : [];
+
+    /// <summary>The resource path of the chapter after a main chapter; null after the last one
+    /// and after any other script.</summary>
+    public static string? NextChapter(string? script)
     {
         var prefix = DialogueManager.chapterPrefix;
         if (script is null || !script.StartsWith(prefix, StringComparison.Ordinal)
             || !StoryLine.TryReadNumber(script[prefix.Length..], out int chapter) || chapter >= DialogueManager.lastChapter)
         {
-            return [];
+            return null;
         }
-        var text = game.Content.LoadText(storyFolder + prefix + (chapter + 1).ToString(CultureInfo.InvariantCulture));
-        return text is null ? [] : [.. PicturesOf(StoryLine.Split(text), 0, OpeningLines)];
+        return storyFolder + prefix + (chapter + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The pictures the loading screen decodes for the story screen: those the record in
     /// <paramref name="file"/> shows when restored and those its next lines name.</summary>
     public static IEnumerable<string> PicturesToPlay(Game game, DataManager? data, string? file)
     {
-        StoryData? d = null;
-        try
-        {
-            d = string.IsNullOrEmpty(file) || data is null ? null : data.Load<StoryData>(file);
-        }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException or ArgumentException)
-        {
-            // The story screen reads the record again and says what is wrong with it.
-        }
-        if (d?.script is null || game.Content.LoadText(storyFolder + d.script) is not { } text)
+        if (RecordToPlay(data, file) is not { script: not null } d || game.Content.LoadText(storyFolder + d.script) is not { } text)
         {
             return [];
         }
         return RestoredPictures(d).Concat(PicturesOf(StoryLine.Split(text), d.lastLine, LookAhead));
+    }
+
+    /// <summary>The texts the loading screen reads ahead for the story screen: the chapter after
+    /// the one the record in <paramref name="file"/> plays, which the story screen looks into as
+    /// it starts.</summary>
+    public static IEnumerable<string> TextsToPlay(DataManager? data, string? file) =>
+        NextChapter(RecordToPlay(data, file)?.script) is { } next ? [next] : [];
+
+    private static StoryData? RecordToPlay(DataManager? data, string? file)
+    {
+        try
+        {
+            return string.IsNullOrEmpty(file) || data is null ? null : data.Load<StoryData>(file);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or RecordTypeMismatchException or ArgumentException)
+        {
+            // The story screen reads the record again and says what is wrong with it.
+            return null;
+        }
     }
 
     /// <summary>Loads a resource into its preload list, held once; one that is not there is
