@@ -127,23 +127,10 @@ internal sealed class FrameDamage
         return h;
     }
 
-    /// <summary>The renderer's walk: the same objects skipped, the same clips and alphas.</summary>
+    /// <summary>The renderer's walk (<see cref="DrawRules"/>): the same objects, clips and alphas.</summary>
     private void Walk(ScreenObject o, float ox, float oy, Rect? clip, float alpha)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
-        {
-            return;
-        }
-        var r = o.Rect.Offset(ox, oy);
-        if (ScrollView.ClippedOut(r, clip))
-        {
-            return;
-        }
-        if (o.GetComponent<PanelGroup>() is { } group)
-        {
-            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
-        }
-        if (alpha <= 0f)
+        if (!DrawRules.Drawn(o, ox, oy, clip, ref alpha, out var r))
         {
             return;
         }

@@ -87,20 +87,7 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
 
     private void DrawObject(ScreenObject o, float ox, float oy, Rect? clip, float alpha)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
-        {
-            return;
-        }
-        var r = o.Rect.Offset(ox, oy);
-        if (ScrollView.ClippedOut(r, clip))
-        {
-            return;
-        }
-        if (o.GetComponent<PanelGroup>() is { } group)
-        {
-            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
-        }
-        if (alpha <= 0f)
+        if (!DrawRules.Drawn(o, ox, oy, clip, ref alpha, out var r))
         {
             return;
         }
