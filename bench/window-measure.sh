@@ -8,6 +8,7 @@
 # it first finds where the buttons are and accepts the agreement.
 #
 #   bash bench/window-measure.sh [RUNS]      (default 3; prints medians over the runs)
+#   APP_ARGS="--whole-frames" bash bench/window-measure.sh   (options for the app's measured runs)
 #
 # Needs what the window tests need (Xvfb, xdotool, x11-utils, jq) and a Release build, which it
 # makes. Scratch files stay in a temporary folder; KEEP=1 keeps it and prints where.
@@ -123,7 +124,8 @@ for ((run = 1; run <= runs; run++)); do
     rm -rf "$data"
     cp -r "$template" "$data"
     alog="$drv_tmp/app-$run.frames"
-    dotnet "$drv_app" --data-dir "$data" --frame-log "$alog" >"$drv_tmp/app-$run.out" 2>&1 &
+    # shellcheck disable=SC2086 # APP_ARGS is a list of options
+    dotnet "$drv_app" --data-dir "$data" --frame-log "$alog" ${APP_ARGS:-} >"$drv_tmp/app-$run.out" 2>&1 &
     drv_app_pid=$!
     drv_wait 30 log_has "$alog" "scene 01Main" || die "run $run: the app does not reach the main menu"
     drv_wait 10 drv_find_window || die "run $run: no app window"
