@@ -10,6 +10,12 @@ internal sealed class SpritePixels
 
     public Texture2D? Texture { get; set; }
 
+    /// <summary>The texture while its rows go up a band a frame; <see cref="Texture"/> once all are in.</summary>
+    public Texture2D? Started { get; set; }
+
+    /// <summary>Rows of <see cref="Started"/> uploaded so far, from the top.</summary>
+    public int RowsUploaded { get; set; }
+
     /// <summary>The file could not be read or decoded; the sprite draws nothing.</summary>
     public bool Failed { get; init; }
 

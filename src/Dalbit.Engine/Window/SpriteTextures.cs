@@ -6,10 +6,11 @@ namespace Dalbit.Engine.Window;
 /// <summary>
 /// Pictures from file to texture. Decoding runs on worker threads (while a scene loads in the
 /// background, and for the pictures the screen names ahead); what they decode comes back through
-/// one queue that the main thread drains a picture or two a frame, uploading each as a texture
-/// and freeing its pixels. A picture wanted on screen before its turn is decoded or uploaded at
-/// once. Pictures neither named nor on screen give up their pixels and textures when new ones are
-/// named, and are read again if they come back.
+/// one queue that the main thread drains a band of rows a frame, uploading each picture into a
+/// texture and freeing its pixels once all its rows are in. A picture wanted on screen before its
+/// turn is decoded or uploaded (the rest of it) at once. Pictures neither named nor on screen give
+/// up their pixels and textures, one a frame, when new ones are named, and are read again if they
+/// come back.
 /// A picture drawn at 0.75 of its size or more is filtered bilinearly from its one level; one
 /// drawn smaller gets a mipmap chain and trilinear filtering the first time it is drawn so.
 /// </summary>
@@ -18,16 +19,21 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
     /// <summary>Below this share of its size a picture needs mipmaps to stay smooth.</summary>
     private const float MipmapBelow = 0.75f;
 
-    /// <summary>Decoded pixels uploaded in one frame: one full-canvas picture.</summary>
-    private const long UploadBudget = 720 * 1400 * 4;
+    /// <summary>Decoded pixels uploaded in one frame: a quarter of a full-canvas picture, well
+    /// under a millisecond on a software GL.</summary>
+    private const long UploadBudget = 720 * 350 * 4;
 
     /// <summary>Every sprite that holds pixels or a texture. Main thread.</summary>
     private readonly HashSet<Sprite> holding = [];
     private readonly ConcurrentQueue<Sprite> decoded = new();
     private readonly HashSet<Sprite> kept = [];
+    private readonly Stack<Sprite> letGo = new();
     private long frame;
     private bool releaseDue;
     private float canvasScale = 1f;
+
+    /// <summary>The picture whose rows are being uploaded, a band a frame.</summary>
+    private Sprite? uploading;
 
     /// <summary>Decodes the sprite if nothing is held for it yet; any thread. Takes the sprite's
     /// lock, so a picture is decoded once however many ask.</summary>
@@ -75,19 +81,95 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         }
     }
 
-    /// <summary>Once a frame, drawn or not: uploads what the workers decoded, within the budget.</summary>
+    /// <summary>Once a frame, drawn or not: uploads what the workers decoded, within the budget,
+    /// and gives up a picture no longer wanted.</summary>
     public void Upload()
     {
+        ReleaseOne();
         long budget = UploadBudget;
-        while (budget > 0 && decoded.TryDequeue(out var sprite))
+        while (budget > 0)
         {
-            if (sprite.BackendData is SpritePixels { Decoded: { } image, Texture: null } pixels)
+            if (uploading is null)
             {
+                if (!decoded.TryDequeue(out var next))
+                {
+                    return;
+                }
+                if (next.BackendData is not SpritePixels { Decoded: not null, Texture: null })
+                {
+                    continue;
+                }
+                uploading = next;
+            }
+            var sprite = uploading;
+            var pixels = (SpritePixels)sprite.BackendData!;
+            var image = pixels.Decoded!.Value;
+            // Pictures are mostly drawn at their own size on the canvas; one drawn small takes
+            // its mipmap chain with it, in one go.
+            if (canvasScale < MipmapBelow && pixels.Started is null)
+            {
+                uploading = null;
                 budget -= (long)image.Width * image.Height * 4;
-                // Pictures are mostly drawn at their own size on the canvas.
-                Upload(sprite, pixels, small: canvasScale < MipmapBelow);
+                Upload(sprite, pixels, small: true);
+                continue;
+            }
+            budget -= UploadRows(sprite, pixels, budget);
+            if (pixels.Texture is not null || !ReferenceEquals(sprite.BackendData, pixels))
+            {
+                uploading = null;
             }
         }
+    }
+
+    /// <summary>Uploads the next rows of a picture, as many as <paramref name="budget"/> bytes
+    /// hold (one at least), into its texture, made empty at the first band; the last band makes
+    /// the texture ready and frees the pixels. Returns the bytes uploaded.</summary>
+    private unsafe long UploadRows(Sprite sprite, SpritePixels pixels, long budget)
+    {
+        var image = pixels.Decoded!.Value;
+        if (pixels.Started is null)
+        {
+            holding.Add(sprite);
+            uint id = Rlgl.LoadTexture(null, image.Width, image.Height, image.Format, 1);
+            if (id == 0)
+            {
+                Fail(sprite, pixels);
+                return 0;
+            }
+            pixels.Started = new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = image.Format };
+        }
+        var texture = pixels.Started.Value;
+        long rowBytes = Raylib.GetPixelDataSize(image.Width, 1, image.Format);
+        int rows = (int)Math.Clamp(budget / Math.Max(1, rowBytes), 1, image.Height - pixels.RowsUploaded);
+        Raylib.UpdateTextureRec(texture, new Rectangle(0, pixels.RowsUploaded, image.Width, rows),
+            (byte*)image.Data + pixels.RowsUploaded * rowBytes);
+        pixels.RowsUploaded += rows;
+        if (pixels.RowsUploaded == image.Height)
+        {
+            Raylib.UnloadImage(image);
+            pixels.Decoded = null;
+            pixels.Started = null;
+            Ready(pixels, texture, small: false);
+        }
+        return rows * rowBytes;
+    }
+
+    private void Fail(Sprite sprite, SpritePixels pixels)
+    {
+        error($"{sprite.Path}: the picture could not be uploaded");
+        if (pixels.Decoded is { } image)
+        {
+            Raylib.UnloadImage(image);
+        }
+        sprite.BackendData = new SpritePixels { Failed = true };
+    }
+
+    private static void Ready(SpritePixels pixels, Texture2D texture, bool small)
+    {
+        Raylib.SetTextureFilter(texture, small ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        pixels.Texture = texture;
     }
 
     /// <summary>Before a frame is drawn at <paramref name="canvasScale"/> render pixels per
@@ -98,8 +180,8 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         this.canvasScale = canvasScale;
     }
 
-    /// <summary>After a frame is drawn: when new pictures were named, gives up the others that
-    /// this frame did not draw.</summary>
+    /// <summary>After a frame is drawn: when new pictures were named, the others that this frame
+    /// did not draw are to be given up, one a pass (see <see cref="ReleaseOne"/>).</summary>
     public void EndDraw()
     {
         if (!releaseDue)
@@ -107,18 +189,33 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
             return;
         }
         releaseDue = false;
-        bool released = false;
-        foreach (var sprite in holding.ToArray())
+        letGo.Clear();
+        foreach (var sprite in holding)
+        {
+            if (!kept.Contains(sprite) && sprite.BackendData is SpritePixels { Failed: false } p && p.DrawnInFrame < frame)
+            {
+                letGo.Push(sprite);
+            }
+        }
+    }
+
+    /// <summary>Once a pass, drawn or not: gives up one of the pictures no longer wanted (a
+    /// texture's release takes a fraction of a millisecond; a chapter change lets go of several),
+    /// unless it was named or drawn again meanwhile; after the last one, gives the freed memory
+    /// back to the system on a worker.</summary>
+    private void ReleaseOne()
+    {
+        while (letGo.TryPop(out var sprite))
         {
             if (!kept.Contains(sprite) && sprite.BackendData is SpritePixels { Failed: false } p && p.DrawnInFrame < frame)
             {
                 Release(sprite);
-                released = true;
+                if (letGo.Count == 0)
+                {
+                    ThreadPool.QueueUserWorkItem(_ => NativeHeap.Trim());
+                }
+                return;
             }
-        }
-        if (released)
-        {
-            NativeHeap.Trim();
         }
     }
 
@@ -145,6 +242,20 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
 
     private Texture2D? Upload(Sprite sprite, SpritePixels pixels, bool small)
     {
+        if (pixels.Started is not null)
+        {
+            // Wanted before all its bands are in: the rest now.
+            if (ReferenceEquals(uploading, sprite))
+            {
+                uploading = null;
+            }
+            UploadRows(sprite, pixels, long.MaxValue);
+            if (pixels.Texture is null)
+            {
+                return null;
+            }
+            return small ? WithMipmaps(pixels) : pixels.Texture;
+        }
         holding.Add(sprite);
         var image = pixels.Decoded!.Value;
         if (small)
@@ -157,14 +268,10 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
         pixels.Decoded = null;
         if (texture.Id == 0)
         {
-            error($"{sprite.Path}: the picture could not be uploaded");
-            sprite.BackendData = new SpritePixels { Failed = true };
+            Fail(sprite, pixels);
             return null;
         }
-        Raylib.SetTextureFilter(texture, small ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        // Clamp, or the bilinear filter pulls the opposite edge into a picture's border.
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        pixels.Texture = texture;
+        Ready(pixels, texture, small);
         return texture;
     }
 
@@ -196,6 +303,10 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
                 {
                     Raylib.UnloadTexture(t);
                 }
+                if (p.Started is { } partial)
+                {
+                    Raylib.UnloadTexture(partial);
+                }
                 if (p.Decoded is { } image)
                 {
                     Raylib.UnloadImage(image);
@@ -204,6 +315,10 @@ internal sealed class SpriteTextures(Action<string> error) : IDisposable
             sprite.BackendData = null;
         }
         holding.Remove(sprite);
+        if (ReferenceEquals(uploading, sprite))
+        {
+            uploading = null;
+        }
     }
 
     public void Dispose()
