@@ -14,8 +14,8 @@ internal sealed class FontLibrary : ITextMeasure, IDisposable
     /// <summary>Baked from the start: ASCII, Hangul jamo and the punctuation Korean text uses.</summary>
     private const string Punctuation = "·‥…‘’“”〈〉《》「」『』【】〔〕、。〃～〜―─♡♥★☆※○●◎◇◆□■△▲▽▼→←↑↓↔♪♬！？（），．：；％＆＋－＝～";
 
-    /// <summary>Letters of loaded files baked in one frame: well under a millisecond.</summary>
-    internal const int AheadPerFrame = 12;
+    /// <summary>Letters of loaded files baked in one frame: about half a millisecond.</summary>
+    internal const int AheadPerFrame = 6;
 
     private readonly object gate = new();
     private readonly HashSet<int> wanted = [];
