@@ -9,6 +9,8 @@
 #
 #   bash bench/window-measure.sh [RUNS]      (default 3; prints medians over the runs)
 #   APP_ARGS="--whole-frames" bash bench/window-measure.sh   (options for the app's measured runs)
+#   APP=artifacts/publish/linux-x64/Dalbit bash bench/window-measure.sh   (another build of the app:
+#       a .dll is started through dotnet, anything else directly; the default is the Release build)
 #
 # Needs what the window tests need (Xvfb, xdotool, x11-utils, jq) and a Release build, which it
 # makes. Scratch files stay in a temporary folder; KEEP=1 keeps it and prints where.
@@ -41,6 +43,12 @@ die() {
 
 echo "Building (Release) ..."
 dotnet build "$drv_root/src/Dalbit" -c Release -nologo -v q >"$drv_tmp/build.log" 2>&1 || { cat "$drv_tmp/build.log"; die "the app does not build"; }
+if [[ -n "${APP:-}" ]]; then
+    [[ -e "$APP" ]] || die "no app at $APP"
+    if [[ "$APP" == *.dll ]]; then drv_command=(dotnet "$(realpath "$APP")"); else drv_command=("$(realpath "$APP")"); fi
+else
+    drv_command=(dotnet "$drv_app")
+fi
 dotnet build "$drv_root/bench/MinimalWindow" -c Release -nologo -v q >>"$drv_tmp/build.log" 2>&1 || { cat "$drv_tmp/build.log"; die "MinimalWindow does not build"; }
 drv_build || die "the data-file reader does not build"
 drv_display 1280x1600 || die "Xvfb does not start"
@@ -125,7 +133,7 @@ for ((run = 1; run <= runs; run++)); do
     cp -r "$template" "$data"
     alog="$drv_tmp/app-$run.frames"
     # shellcheck disable=SC2086 # APP_ARGS is a list of options
-    dotnet "$drv_app" --data-dir "$data" --frame-log "$alog" ${APP_ARGS:-} >"$drv_tmp/app-$run.out" 2>&1 &
+    "${drv_command[@]}" --data-dir "$data" --frame-log "$alog" ${APP_ARGS:-} >"$drv_tmp/app-$run.out" 2>&1 &
     drv_app_pid=$!
     drv_wait 30 log_has "$alog" "scene 01Main" || die "run $run: the app does not reach the main menu"
     drv_wait 10 drv_find_window || die "run $run: no app window"
