@@ -64,10 +64,11 @@ if geometry=$(drv_row_geometry '/LoadingBarFrame/loadingBar$') && drv_row "$geom
         fi
     done
     # The inspector is up to a tenth of a second behind the screen, and more on a busy machine:
-    # the last rows may already show the story screen. A drop in that last second is that, not
-    # the bar going back.
+    # the last rows may already show the story screen, one or several. Rows of that last second
+    # below the bar drawn before them are that, not the bar going back.
     ended=$(drv_now_ms)
-    while ((${#fills[@]} > 1)) && ((${times[-1]} > ended - 1000)) && awk -v a="${fills[-1]}" -v b="${fills[-2]}" 'BEGIN{exit !(a < b - 0.03)}'; do
+    while ((${#fills[@]} > 1)) && ((${times[-1]} > ended - 1000)) &&
+        printf '%s\n' "${fills[@]}" | awk '{f[NR] = $1} END {for (i = 1; i < NR; i++) if (f[i] > top) top = f[i]; exit !(f[NR] < top - 0.03)}'; do
         unset 'fills[-1]' 'times[-1]'
     done
     echo "  bar: $(printf '%s\n' "${fills[@]}" | uniq -c | awk '{printf "%s%s", sep, $2 ($1 > 1 ? "x" $1 : ""); sep = " "}')"

@@ -248,11 +248,13 @@ fi
 
 # SIGTERM: the app saves and exits 0 within two seconds.
 kill -TERM "$app_pid"
-deadline=$((SECONDS + 2))
-while kill -0 "$app_pid" 2>/dev/null && [[ "$(ps -o stat= -p "$app_pid" 2>/dev/null)" != Z* ]] && ((SECONDS <= deadline)); do sleep 0.05; done
+# Whole seconds would leave as little as one: the deadline is counted in milliseconds.
+term_sent=$(drv_now_ms)
+while kill -0 "$app_pid" 2>/dev/null && [[ "$(ps -o stat= -p "$app_pid" 2>/dev/null)" != Z* ]] && (($(drv_now_ms) - term_sent <= 2000)); do sleep 0.05; done
 if kill -0 "$app_pid" 2>/dev/null && [[ "$(ps -o stat= -p "$app_pid" 2>/dev/null)" != Z* ]]; then
     fail "SIGTERM ends the app within two seconds"
 else
+    echo "  ended $(($(drv_now_ms) - term_sent)) ms after SIGTERM"
     rc=0
     wait "$app_pid" || rc=$?
     app_pid=""
