@@ -37,6 +37,16 @@ internal readonly record struct CanvasFit(Vector2 Canvas, float Scale, Vector2 O
         (int)MathF.Ceiling(Canvas.X * Scale),
         (int)MathF.Ceiling(Canvas.Y * Scale));
 
+    /// <summary>A canvas rectangle in whole render pixels, rounded outwards and cut to
+    /// <paramref name="within"/> (render pixels).</summary>
+    public (int X, int Y, int W, int H) ToPixels(Rect r, (int X, int Y, int W, int H) within)
+    {
+        var p = ToRender(r);
+        int left = Math.Max(within.X, (int)MathF.Floor(p.X)), top = Math.Max(within.Y, (int)MathF.Floor(p.Y));
+        int right = Math.Min(within.X + within.W, (int)MathF.Ceiling(p.Right)), bottom = Math.Min(within.Y + within.H, (int)MathF.Ceiling(p.Bottom));
+        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
     /// <summary>Moves a canvas coordinate to the nearest whole render pixel, so letters do not smear.</summary>
     public float SnapX(float x) => (MathF.Round(x * Scale + Offset.X) - Offset.X) / Scale;
 

@@ -40,7 +40,7 @@ public sealed partial class WindowHost
             Raylib.BeginDrawing();
             if (part is { } p && CanDrawPart() && w > 0 && h > 0)
             {
-                var area = PixelsOf(fit, p);
+                var area = fit.ToPixels(p, fit.RenderArea);
                 DrawCanvas(fit, area);
                 if (options.CheckFrames)
                 {
@@ -138,15 +138,5 @@ public sealed partial class WindowHost
         Raylib.UnloadImage(part);
         Raylib.UnloadImage(whole);
         Show((0, 0, Raylib.GetRenderWidth(), height), height);
-    }
-
-    /// <summary>A canvas rectangle in whole render pixels, rounded outwards, within the canvas's area.</summary>
-    private static (int X, int Y, int W, int H) PixelsOf(CanvasFit fit, Rect r)
-    {
-        var p = fit.ToRender(r);
-        var (x, y, w, h) = fit.RenderArea;
-        int left = Math.Max(x, (int)MathF.Floor(p.X)), top = Math.Max(y, (int)MathF.Floor(p.Y));
-        int right = Math.Min(x + w, (int)MathF.Ceiling(p.Right)), bottom = Math.Min(y + h, (int)MathF.Ceiling(p.Bottom));
-        return (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
 }

@@ -17,12 +17,11 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
     private (int X, int Y, int W, int H) area;
 
     /// <summary>Draws the screen; nothing reaches outside <paramref name="area"/> (render pixels),
-    /// the canvas's area or a part of it.</summary>
+    /// the canvas's area or a part of it. <see cref="PrepareLetters"/> has run this pass.</summary>
     public void Draw(Game game, CanvasFit fit, (int X, int Y, int W, int H) area)
     {
         this.fit = fit;
         this.area = area;
-        PrepareLetters(game);
         sprites.BeginDraw(fit.Scale);
         var camera = new Camera2D(fit.Offset, Vector2.Zero, 0f, fit.Scale);
         Raylib.BeginMode2D(camera);
@@ -132,14 +131,7 @@ internal sealed partial class WindowRenderer(FontLibrary fonts, SpriteTextures s
     /// <summary>Limits drawing to the clip, always within the area the host clips to.</summary>
     private void Scissor(Rect? clip)
     {
-        var (x, y, w, h) = area;
-        if (clip is { } c)
-        {
-            var p = fit.ToRender(c);
-            int left = Math.Max(x, (int)MathF.Floor(p.X)), top = Math.Max(y, (int)MathF.Floor(p.Y));
-            int right = Math.Min(x + w, (int)MathF.Ceiling(p.Right)), bottom = Math.Min(y + h, (int)MathF.Ceiling(p.Bottom));
-            (x, y, w, h) = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-        }
+        var (x, y, w, h) = clip is { } c ? fit.ToPixels(c, area) : area;
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode(x, y, w, h);
     }
